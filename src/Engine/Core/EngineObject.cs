@@ -1,0 +1,20 @@
+using Railhaul.Engine.Serialization;
+
+namespace Railhaul.Engine;
+
+/// <summary>Base of everything that lives in a scene or is an asset: has a name and an identity.</summary>
+public abstract class EngineObject : IEngineAsset
+{
+    static int lastInstanceId;
+
+    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+
+    public string name = "";
+
+    /// <summary>True once the object has been destroyed; game code tests this instead of null.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+
+    public override string ToString() => $"{name} ({GetType().Name})";
+}

@@ -1,0 +1,95 @@
+using Railhaul.Engine.Input;
+using Railhaul.Engine.Rendering;
+using Railhaul.Engine.Services;
+
+namespace Railhaul.Engine;
+
+/// <summary>The platform services one run of the game uses; the host or a test chooses each.</summary>
+public sealed record RuntimeServices
+{
+    public required IPreferences Preferences { get; init; }
+    public required IRandomSource Random { get; init; }
+    public required ILocalization Localization { get; init; }
+    public required IDevice Device { get; init; }
+    public required IAnalytics Analytics { get; init; }
+    public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
+    /// <summary>Folder of the player's files (log, analytics); null when there is none.</summary>
+    public string? DataDirectory { get; init; }
+}
+
+/// <summary>
+/// Everything one run of the game has: clock, scenes, sequences, tweens, input and the platform services.
+/// Scene objects reach it through their scene; nothing here is static.
+/// </summary>
+public sealed class Runtime
+{
+    readonly List<(EngineObject Target, double DueTime)> pendingDestroys = [];
+
+    public GameClock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public TweenRunner Tweens { get; }
+    internal BehaviourRegistry Behaviours { get; } = new();
+
+    public IPreferences Prefs { get; }
+    public IRandomSource Random { get; }
+    public ILocalization Localization { get; }
+    public IDevice Device { get; }
+    public IAnalytics Analytics { get; }
+    public IFontMetrics Fonts { get; }
+    public string? DataDirectory { get; }
+
+    /// <summary>Hooks run once per fixed step after the behaviours' FixedUpdate (the physics world steps here).</summary>
+    public event Action<float>? FixedStepped;
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public Runtime(RuntimeServices services)
+    {
+        Prefs = services.Preferences;
+        Random = services.Random;
+        Localization = services.Localization;
+        Device = services.Device;
+        Analytics = services.Analytics;
+        Fonts = services.Fonts;
+        DataDirectory = services.DataDirectory;
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(Clock);
+        Tweens = new TweenRunner(Clock);
+    }
+
+    /// <summary>Destroys an object or component at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(EngineObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        pendingDestroys.Add((target, delay <= 0 ? double.NegativeInfinity : Clock.Time + delay));
+    }
+
+    /// <summary>Destroys at once; for builders and tests that need the object gone before the frame ends.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        if (target is null || target.IsDestroyed) return;
+        SceneOf(target)?.DestroyNow(target);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void RunFixedHooks(float dt) => FixedStepped?.Invoke(dt);
+
+    internal void ProcessDestroys()
+    {
+        if (pendingDestroys.Count == 0) return;
+        var due = pendingDestroys.Where(p => Clock.Time >= p.DueTime).ToList();
+        pendingDestroys.RemoveAll(p => Clock.Time >= p.DueTime || p.Target.IsDestroyed);
+        foreach (var (target, _) in due) DestroyImmediate(target);
+    }
+
+    static Scene? SceneOf(EngineObject o) => o switch
+    {
+        GameObject go => go.scene,
+        Component c => c.scene,
+        _ => null,
+    };
+}

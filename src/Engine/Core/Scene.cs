@@ -1,0 +1,173 @@
+namespace Railhaul.Engine;
+
+/// <summary>
+/// A named set of objects. A scene is built first (not yet live: nothing runs) and then activated,
+/// which wakes its behaviours in execution order.
+/// </summary>
+public sealed class Scene
+{
+    readonly List<GameObject> roots = [];
+    readonly List<GameObject> all = [];
+
+    public string name { get; }
+    public Runtime Runtime { get; }
+
+    /// <summary>True once activated: behaviours added from now on wake at once.</summary>
+    public bool IsLive { get; private set; }
+    public bool IsUnloaded { get; private set; }
+
+    public IReadOnlyList<GameObject> RootObjects => roots;
+    public IReadOnlyList<GameObject> AllObjects => all;
+
+    internal Scene(string name, Runtime runtime)
+    {
+        this.name = name;
+        Runtime = runtime;
+    }
+
+    public GameObject Create(string objectName)
+    {
+        var go = new GameObject(objectName, this);
+        all.Add(go);
+        roots.Add(go);
+        return go;
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go)) roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal void Migrate(GameObject go, Scene target)
+    {
+        all.Remove(go);
+        roots.Remove(go);
+        target.all.Add(go);
+        if (go.transform.Parent is null) target.roots.Add(go);
+        if (target.IsLive && !IsLive) target.WakeHierarchy(go);
+    }
+
+    internal void Register(Behaviour b)
+    {
+        Runtime.Behaviours.Add(b);
+        if (IsLive && b.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    internal void Activate()
+    {
+        IsLive = true;
+        var mine = Runtime.Behaviours.Snapshot().Where(b => b.gameObject.scene == this).ToArray();
+        foreach (var b in mine)
+            if (!b.IsDestroyed && b.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    void WakeHierarchy(GameObject go)
+    {
+        foreach (var b in go.GetComponentsInChildren<Behaviour>())
+            if (!b.IsDestroyed) Wake(b);
+    }
+
+    static void Wake(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            b.Awake();
+        }
+        if (b.enabled && !b.enableCalled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
+        {
+            b.enableCalled = true;
+            b.OnEnable();
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (!IsLive || b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
+        if (b.enabled) Wake(b);
+        else if (b.enableCalled)
+        {
+            b.enableCalled = false;
+            b.OnDisable();
+        }
+    }
+
+    internal void ActiveChanged(GameObject go, bool nowActive)
+    {
+        if (!IsLive) return;
+        if (nowActive)
+        {
+            WakeHierarchy(go);
+            return;
+        }
+        foreach (var b in go.GetComponentsInChildren<Behaviour>(includeInactive: true))
+        {
+            Runtime.Sequences.StopAll(b);
+            if (b.enableCalled)
+            {
+                b.enableCalled = false;
+                b.OnDisable();
+            }
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case GameObject go: DestroyObject(go); break;
+            case Transform t: DestroyObject(t.gameObject); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    void DestroyObject(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
+        foreach (var c in go.Components.ToArray())
+            if (c is not Transform) DestroyComponent(c);
+        go.transform.DetachFromParentForDestroy();
+        go.transform.IsDestroyed = true;
+        roots.Remove(go);
+        all.Remove(go);
+        go.IsDestroyed = true;
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            Runtime.Sequences.StopAll(b);
+            Runtime.Tweens.KillOwnedBy(b);
+            if (b.enableCalled)
+            {
+                b.enableCalled = false;
+                SafeCall(b.OnDisable);
+            }
+            if (b.awoken) SafeCall(b.OnDestroy);
+            Runtime.Behaviours.Remove(b);
+        }
+        else c.OnRemoved();
+        c.IsDestroyed = true;
+        c.gameObject.RemoveComponent(c);
+    }
+
+    static void SafeCall(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Error(e); }
+    }
+
+    internal void Unload()
+    {
+        foreach (var go in roots.ToArray()) DestroyObject(go);
+        IsUnloaded = true;
+        IsLive = false;
+    }
+
+    public override string ToString() => name;
+}

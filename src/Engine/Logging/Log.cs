@@ -1,0 +1,48 @@
+namespace Railhaul.Engine;
+
+public enum LogLevel { Message, Warning, Error }
+
+/// <summary>Where log lines go: stderr, the log file, a test's memory.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string text);
+}
+
+/// <summary>
+/// The game's log. A static facade because every record and behaviour logs and none of them
+/// owns a runtime; the sinks behind it are set by the host or a test.
+/// </summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static ILogSink[] sinks = [];
+
+    public static void SetSinks(params ILogSink[] newSinks)
+    {
+        lock (Gate) sinks = newSinks;
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) sinks = [.. sinks, sink];
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (Gate) sinks = sinks.Where(s => s != sink).ToArray();
+    }
+
+    public static void Message(object? text) => Write(LogLevel.Message, text);
+    public static void Warning(object? text) => Write(LogLevel.Warning, text);
+    public static void Error(object? text) => Write(LogLevel.Error, text);
+
+    static void Write(LogLevel level, object? text)
+    {
+        var line = text?.ToString() ?? "Null";
+        foreach (var sink in sinks)
+        {
+            try { sink.Write(level, line); }
+            catch (Exception) { /* a broken sink must never take the game down */ }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Railhaul.Engine.Rendering;
+
+public enum DrawKind { Clear, Rect, RectLines, Triangles, Line, Circle, Sprite, Text, ClipBegin, ClipEnd }
+
+/// <summary>
+/// One drawing command in screen pixels (origin top left, y down). Only the fields its kind uses are set.
+/// </summary>
+public readonly record struct DrawCommand(
+    DrawKind Kind,
+    Color Color,
+    Rect Rect = default,
+    Vector2 A = default,
+    Vector2 B = default,
+    float Size = 0,
+    float Rotation = 0,
+    Vector2[]? Points = null,
+    Texture? Texture = null,
+    Rect Source = default,
+    string? Text = null,
+    bool FlipX = false,
+    bool FlipY = false);
+
+/// <summary>
+/// The frame as a list of drawing commands, in painting order. The engine fills it; the desktop host
+/// draws it with its backend; tests read it.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<DrawCommand> commands = [];
+
+    public IReadOnlyList<DrawCommand> Commands => commands;
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    public void Begin(int width, int height)
+    {
+        commands.Clear();
+        Width = width;
+        Height = height;
+    }
+
+    public void Clear(Color color) => commands.Add(new DrawCommand(DrawKind.Clear, color));
+
+    public void Rect(Rect rect, Color color) => commands.Add(new DrawCommand(DrawKind.Rect, color, rect));
+
+    /// <summary>A filled rectangle rotated by <paramref name="degrees"/> around <paramref name="origin"/> (pixels from its top left).</summary>
+    public void RotatedRect(Rect rect, Vector2 origin, float degrees, Color color) =>
+        commands.Add(new DrawCommand(DrawKind.Rect, color, rect, A: origin, Rotation: degrees));
+
+    public void RectLines(Rect rect, float thickness, Color color) => commands.Add(new DrawCommand(DrawKind.RectLines, color, rect, Size: thickness));
+
+    /// <summary>Filled triangles: every three points make one, in any winding.</summary>
+    public void Triangles(Vector2[] points, Color color)
+    {
+        if (points.Length >= 3) commands.Add(new DrawCommand(DrawKind.Triangles, color, Points: points));
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+        commands.Add(new DrawCommand(DrawKind.Line, color, A: from, B: to, Size: thickness));
+
+    public void Circle(Vector2 center, float radius, Color color) =>
+        commands.Add(new DrawCommand(DrawKind.Circle, color, A: center, Size: radius));
+
+    /// <summary>A texture region drawn into <paramref name="destination"/>, rotated around <paramref name="origin"/> (pixels from the destination's top left).</summary>
+    public void Sprite(Texture texture, Rect source, Rect destination, Vector2 origin, float degrees, Color tint, bool flipX = false, bool flipY = false) =>
+        commands.Add(new DrawCommand(DrawKind.Sprite, tint, destination, A: origin, Rotation: degrees, Texture: texture, Source: source, FlipX: flipX, FlipY: flipY));
+
+    /// <summary>One line of text with its top left at <paramref name="position"/>.</summary>
+    public void Text(string text, Vector2 position, float fontSize, Color color) =>
+        commands.Add(new DrawCommand(DrawKind.Text, color, A: position, Size: fontSize, Text: text));
+
+    public void ClipBegin(Rect rect) => commands.Add(new DrawCommand(DrawKind.ClipBegin, Color.clear, rect));
+
+    public void ClipEnd() => commands.Add(new DrawCommand(DrawKind.ClipEnd, Color.clear));
+}

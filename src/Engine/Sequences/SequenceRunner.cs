@@ -1,0 +1,129 @@
+using System.Collections;
+
+namespace Railhaul.Engine;
+
+/// <summary>A running timed sequence; stopping it ends it at its current wait.</summary>
+public sealed class SequenceHandle
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal readonly Behaviour? Owner;
+    internal WaitInstruction? Waiting;
+    internal double WakeAt;
+    internal int YieldedOnFrame;
+
+    internal SequenceHandle(IEnumerator routine, Behaviour? owner)
+    {
+        Stack.Push(routine);
+        Owner = owner;
+    }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop() => IsRunning = false;
+}
+
+/// <summary>Runs timed sequences on the game clock: frame waits, game-time, real-time and fixed-step waits.</summary>
+public sealed class SequenceRunner
+{
+    readonly GameClock clock;
+    readonly List<SequenceHandle> running = [];
+
+    public SequenceRunner(GameClock clock) => this.clock = clock;
+
+    public int Count => running.Count;
+
+    /// <summary>Starts a sequence; it runs at once up to its first wait.</summary>
+    public SequenceHandle Start(IEnumerator routine, Behaviour? owner = null)
+    {
+        var handle = new SequenceHandle(routine, owner);
+        running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var h in running)
+            if (h.Owner == owner) h.IsRunning = false;
+    }
+
+    /// <summary>Resumes sequences waiting for a fixed step; called after each fixed step.</summary>
+    internal void AfterFixedStep() => Resume(fixedPhase: true);
+
+    /// <summary>Resumes sequences whose frame, time or condition wait is over; called once per frame after Update.</summary>
+    internal void AfterUpdate() => Resume(fixedPhase: false);
+
+    void Resume(bool fixedPhase)
+    {
+        foreach (var h in running.ToArray())
+        {
+            if (!h.IsRunning) continue;
+            if (h.Owner is { } owner && (owner.IsDestroyed || !owner.gameObject.activeInHierarchy))
+            {
+                h.IsRunning = false;
+                continue;
+            }
+            if (IsReady(h, fixedPhase)) Advance(h);
+        }
+        running.RemoveAll(h => !h.IsRunning);
+    }
+
+    bool IsReady(SequenceHandle h, bool fixedPhase)
+    {
+        var w = h.Waiting;
+        if (fixedPhase) return w is WaitFixedStep;
+        if (w is WaitFixedStep) return false;
+        // A wait that began this frame ends no earlier than the next frame.
+        if (h.YieldedOnFrame == clock.FrameCount) return false;
+        return w switch
+        {
+            null => true,
+            WaitGameSeconds => clock.Time >= h.WakeAt,
+            WaitRealSeconds => clock.UnscaledTime >= h.WakeAt,
+            WaitUntilCondition u => u.Condition(),
+            _ => true,
+        };
+    }
+
+    void Advance(SequenceHandle h)
+    {
+        while (h.IsRunning && h.Stack.Count > 0)
+        {
+            var top = h.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error(e);
+                h.IsRunning = false;
+                return;
+            }
+            if (!moved)
+            {
+                h.Stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    h.Stack.Push(nested);
+                    continue;
+                case WaitInstruction w:
+                    h.Waiting = w;
+                    h.WakeAt = w switch
+                    {
+                        WaitGameSeconds g => clock.Time + g.Seconds,
+                        WaitRealSeconds r => clock.UnscaledTime + r.Seconds,
+                        _ => 0,
+                    };
+                    break;
+                default:
+                    h.Waiting = null;
+                    break;
+            }
+            h.YieldedOnFrame = clock.FrameCount;
+            return;
+        }
+        h.IsRunning = false;
+    }
+}
