@@ -1,0 +1,58 @@
+namespace Railhaul.Engine.Services;
+
+/// <summary>Term tables per language in memory; the first language added is the starting one.</summary>
+public sealed class Localization : ILocalization
+{
+    readonly List<(string Name, string Code)> languages = [];
+    readonly Dictionary<string, Dictionary<string, string>> terms = new(StringComparer.Ordinal);
+    int current;
+
+    public event Action? LanguageChanged;
+
+    public IReadOnlyList<string> Languages => languages.Select(l => l.Name).ToArray();
+    public string CurrentLanguage => languages.Count == 0 ? "" : languages[current].Name;
+    public string CurrentLanguageCode => languages.Count == 0 ? "" : languages[current].Code;
+
+    public void AddLanguage(string languageName, string code)
+    {
+        if (!HasLanguage(languageName)) languages.Add((languageName, code));
+    }
+
+    public bool HasLanguage(string language) => IndexOf(language) >= 0;
+
+    public void SetLanguage(string language)
+    {
+        var i = IndexOf(language);
+        if (i < 0 || i == current) return;
+        current = i;
+        LanguageChanged?.Invoke();
+    }
+
+    public string Translate(string term)
+    {
+        if (languages.Count == 0 || !terms.TryGetValue(term, out var texts)) return "";
+        return texts.TryGetValue(languages[current].Name, out var text) ? text : "";
+    }
+
+    public void AddOrReplaceTerm(string term, string language, string text)
+    {
+        if (!terms.TryGetValue(term, out var texts)) terms[term] = texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        texts[NameOf(language)] = text;
+    }
+
+    public void RemoveTerm(string term) => terms.Remove(term);
+
+    public bool HasTerm(string term) => terms.ContainsKey(term);
+
+    public IEnumerable<string> Terms => terms.Keys;
+
+    /// <summary>Languages are matched by name or by code, case-insensitively.</summary>
+    int IndexOf(string language) => languages.FindIndex(l =>
+        string.Equals(l.Name, language, StringComparison.OrdinalIgnoreCase) || string.Equals(l.Code, language, StringComparison.OrdinalIgnoreCase));
+
+    string NameOf(string language)
+    {
+        var i = IndexOf(language);
+        return i >= 0 ? languages[i].Name : language;
+    }
+}
