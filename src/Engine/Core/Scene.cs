@@ -74,12 +74,12 @@ public sealed class Scene
         if (!b.awoken)
         {
             b.awoken = true;
-            b.Awake();
+            b.RunGuarded(b.Awake);
         }
         if (b.enabled && !b.enableCalled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
         {
             b.enableCalled = true;
-            b.OnEnable();
+            b.RunGuarded(b.OnEnable);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class Scene
         else if (b.enableCalled)
         {
             b.enableCalled = false;
-            b.OnDisable();
+            b.RunGuarded(b.OnDisable);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed class Scene
             if (b.enableCalled)
             {
                 b.enableCalled = false;
-                b.OnDisable();
+                b.RunGuarded(b.OnDisable);
             }
         }
     }
@@ -146,20 +146,14 @@ public sealed class Scene
             if (b.enableCalled)
             {
                 b.enableCalled = false;
-                SafeCall(b.OnDisable);
+                b.RunGuarded(b.OnDisable);
             }
-            if (b.awoken) SafeCall(b.OnDestroy);
+            if (b.awoken) b.RunGuarded(b.OnDestroy);
             Runtime.Behaviours.Remove(b);
         }
         else c.OnRemoved();
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
-    }
-
-    static void SafeCall(Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Log.Error(e); }
     }
 
     internal void Unload()
