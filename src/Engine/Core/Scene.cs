@@ -125,7 +125,8 @@ public sealed class Scene
 
     void DestroyObject(GameObject go)
     {
-        if (go.IsDestroyed) return;
+        if (go.Destroying) return;
+        go.Destroying = true;
         foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
         foreach (var c in go.Components.ToArray())
             if (c is not Transform) DestroyComponent(c);
@@ -138,7 +139,8 @@ public sealed class Scene
 
     void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.Destroying) return;
+        c.Destroying = true;
         if (c is Behaviour b)
         {
             Runtime.Sequences.StopAll(b);
