@@ -46,31 +46,30 @@ public sealed class Scene
         roots.Remove(go);
         target.all.Add(go);
         if (go.transform.Parent is null) target.roots.Add(go);
-        if (target.IsLive && !IsLive) target.WakeHierarchy(go);
     }
 
     internal void Register(Behaviour b)
     {
         Runtime.Behaviours.Add(b);
-        if (IsLive && b.gameObject.activeInHierarchy) Wake(b);
+        if (IsLive) Wake(b);
     }
 
     internal void Activate()
     {
         IsLive = true;
         var mine = Runtime.Behaviours.Snapshot().Where(b => b.gameObject.scene == this).ToArray();
-        foreach (var b in mine)
-            if (!b.IsDestroyed && b.gameObject.activeInHierarchy) Wake(b);
+        foreach (var b in mine) Wake(b);
     }
 
-    void WakeHierarchy(GameObject go)
+    internal void WakeHierarchy(GameObject go)
     {
-        foreach (var b in go.GetComponentsInChildren<Behaviour>())
-            if (!b.IsDestroyed) Wake(b);
+        foreach (var b in go.GetComponentsInChildren<Behaviour>()) Wake(b);
     }
 
     static void Wake(Behaviour b)
     {
+        // An earlier Awake may have destroyed or hidden this one.
+        if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
         if (!b.awoken)
         {
             b.awoken = true;
