@@ -10,6 +10,8 @@ public abstract class Component : EngineObject
     public Scene scene => gameObject.scene;
     public Runtime Runtime => gameObject.scene.Runtime;
 
+    internal bool IsAttached => owner is not null;
+
     internal void Attach(GameObject go)
     {
         owner = go;

@@ -15,6 +15,9 @@ public abstract class EngineObject : IEngineAsset
     /// <summary>True once the object has been destroyed; game code tests this instead of null.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Set when destruction begins, so an OnDestroy that destroys again does not recurse.</summary>
+    internal bool Destroying;
+
     public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
     public override string ToString() => $"{name} ({GetType().Name})";
