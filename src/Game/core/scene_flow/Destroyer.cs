@@ -7,5 +7,5 @@ public sealed class Destroyer : Behaviour
 {
     public float time = 1f;
 
-    protected internal override void Start() => Destroy(gameObject, time);
+    protected override void Start() => Destroy(gameObject, time);
 }

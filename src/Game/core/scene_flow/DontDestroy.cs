@@ -5,5 +5,5 @@ namespace Railhaul.Game;
 /// <summary>Keeps its object alive across scene changes.</summary>
 public sealed class DontDestroy : Behaviour
 {
-    protected internal override void Start() => Runtime.Scenes.DontDestroyOnLoad(gameObject);
+    protected override void Start() => Runtime.Scenes.DontDestroyOnLoad(gameObject);
 }

@@ -26,7 +26,7 @@ public sealed class Loader : Behaviour
 
     public float BarValue => slider?.value ?? 0f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Runtime.Clock.TimeScale = 1f;
         SetBar(0f);

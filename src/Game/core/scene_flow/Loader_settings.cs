@@ -10,7 +10,7 @@ public sealed class Loader_settings : Behaviour
 
     public string Scene => scene;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var other in Runtime.Scenes.FindObjectsOfType<Loader_settings>())
         {

@@ -23,7 +23,7 @@ public sealed class TD_cheker : Behaviour
 
     public override int ExecutionOrder => BindingOrder;
 
-    protected internal override void Awake() => Bind();
+    protected override void Awake() => Bind();
 
     void Bind()
     {
@@ -100,7 +100,7 @@ public sealed class TD_cheker : Behaviour
         else checker?.isLoadedData.AddListener(init);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }

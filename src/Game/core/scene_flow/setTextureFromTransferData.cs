@@ -6,7 +6,7 @@ namespace Railhaul.Game;
 /// <summary>Shows the map picture of the chosen route (taken when the route was chosen) in its image.</summary>
 public sealed class setTextureFromTransferData : Behaviour
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         var picture = TransferData.Instance?.ScreenshotPath;
         var image = GetComponent<Image>();
