@@ -78,8 +78,8 @@ public sealed class SequenceRunner
         return w switch
         {
             null => true,
-            WaitGameSeconds => clock.Time >= h.WakeAt,
-            WaitRealSeconds => clock.UnscaledTime >= h.WakeAt,
+            WaitGameSeconds => clock.HasReached(h.WakeAt),
+            WaitRealSeconds => clock.HasReachedUnscaled(h.WakeAt),
             WaitUntilCondition u => u.Condition(),
             _ => true,
         };
@@ -112,8 +112,8 @@ public sealed class SequenceRunner
                     h.Waiting = w;
                     h.WakeAt = w switch
                     {
-                        WaitGameSeconds g => clock.Time + g.Seconds,
-                        WaitRealSeconds r => clock.UnscaledTime + r.Seconds,
+                        WaitGameSeconds g => clock.TimeExact + g.Seconds,
+                        WaitRealSeconds r => clock.UnscaledTimeExact + r.Seconds,
                         _ => 0,
                     };
                     break;
