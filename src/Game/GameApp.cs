@@ -31,7 +31,7 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null)
     {
         ResetSingletons();
-        var dataDirectory = Engine.Services.DataDirectory.Resolve(options.DataDirectory);
+        var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(options.DataDirectory);
         var (preferences, storeError) = PreferencesStore.Open(dataDirectory);
         var owned = new List<IDisposable>();
         if (preferences is IDisposable disposablePrefs) owned.Add(disposablePrefs);
