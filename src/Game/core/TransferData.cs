@@ -14,9 +14,8 @@ public partial class TransferData : Behaviour
 
     public bool isDefault = true;
     public bool isLoadRestart;
-    /// <summary>Target scene of the loading scene. Hides the engine's scene property on purpose: the saved
-    /// text names this field "scene"; the object's own scene is still <c>gameObject.scene</c>.</summary>
-    public new string scene = "";
+    /// <summary>Target scene of the loading scene.</summary>
+    public string scene = "";
     public int id_train;
     public bool train_save;
     public int saved_id_train;

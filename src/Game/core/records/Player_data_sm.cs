@@ -40,49 +40,36 @@ public class Player_data_sm
     public bool getSilver(float cost, bool minus = false)
     {
         Log.Message("Запрос серебра " + cost);
-        if (minus)
+        if (!CanTake(safeSilver, cost, minus))
         {
-            safeSilver = safeSilver - cost;
-            Log.Message("Покупка совершена с возможностью уйти в минус");
-            return true;
+            Log.Message("Недостаточно денег: " + cost + " / " + safeSilver);
+            return false;
         }
-        if (safeSilver - cost >= 0)
-        {
-            safeSilver = safeSilver - cost;
-            Log.Message("Покупка совершена " + cost);
-            return true;
-        }
-        Log.Message("Недостаточно денег: " + cost + " / " + safeSilver);
-        return false;
+        safeSilver = safeSilver - cost;
+        LogPurchase(cost, minus);
+        return true;
     }
 
     public bool getGold(float cost, bool minus = false)
     {
-        if (minus)
-        {
-            safeGold = safeGold - cost;
-            Log.Message("Покупка совершена с возможностью уйти в минус");
-            return true;
-        }
-        if (safeGold - cost < 0) return false;
+        if (!CanTake(safeGold, cost, minus)) return false;
         safeGold = safeGold - cost;
-        Log.Message("Покупка совершена " + cost);
+        LogPurchase(cost, minus);
         return true;
     }
 
     public bool getBlueprint(int cost, bool minus = false)
     {
-        if (minus)
-        {
-            safeBlueprint = safeBlueprint - cost;
-            Log.Message("Покупка совершена с возможностью уйти в минус");
-            return true;
-        }
-        if (safeBlueprint - cost < 0) return false;
+        if (!CanTake(safeBlueprint, cost, minus)) return false;
         safeBlueprint = safeBlueprint - cost;
-        Log.Message("Покупка совершена " + cost);
+        LogPurchase(cost, minus);
         return true;
     }
+
+    static bool CanTake(double balance, double cost, bool minus) => minus || balance - cost >= 0;
+
+    static void LogPurchase<T>(T cost, bool minus) =>
+        Log.Message(minus ? "Покупка совершена с возможностью уйти в минус" : "Покупка совершена " + cost);
 
     /// <summary>Takes silver and blueprints together, or neither.</summary>
     public bool getSilverBlueprint(float silver, int blueprint)
