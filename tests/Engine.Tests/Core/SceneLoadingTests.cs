@@ -140,6 +140,45 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_loader_sequence_shows_each_build_step_then_lets_the_scene_in()
+    {
+        var f = new EngineFixture();
+        var bar = new List<float>();
+        f.Runtime.Scenes.Register("Gameplay", Build);
+        f.Runtime.Scenes.Register("loader", scene => scene.Create("loader").AddComponent(new Recorder(f.Calls, "loader")
+        {
+            OnStart = r => r.StartSequence(Load(r.Runtime.Scenes.LoadSceneAsync("Gameplay")!)),
+        }));
+        f.Runtime.Scenes.LoadSceneNow("loader");
+
+        f.Frames(12);
+
+        Assert.Equal("Gameplay", f.Runtime.Scenes.ActiveScene.name);
+        Assert.Equal([0f, 0.18f, 0.36f, 0.54f, 0.72f, 0.9f], bar.Select(p => MathF.Round(p, 3)));
+
+        IEnumerable<float> Build(Scene scene)
+        {
+            for (var i = 1; i <= 5; i++)
+            {
+                scene.Create("block" + i);
+                yield return i / 5f;
+            }
+        }
+
+        System.Collections.IEnumerator Load(SceneLoadOperation op)
+        {
+            op.allowSceneActivation = false;
+            while (op.progress < 0.9f)
+            {
+                bar.Add(op.progress);
+                yield return Wait.Seconds(0.01f);
+            }
+            bar.Add(op.progress);
+            op.allowSceneActivation = true;
+        }
+    }
+
+    [Fact]
     public void A_simple_builder_runs_in_the_background_step_not_inside_the_caller()
     {
         var f = new EngineFixture();
