@@ -90,7 +90,7 @@ public sealed class Runtime
     static Scene? SceneOf(EngineObject o) => o switch
     {
         GameObject go => go.scene,
-        Component c => c.scene,
+        Component c => c.gameObject.scene,
         _ => null,
     };
 }

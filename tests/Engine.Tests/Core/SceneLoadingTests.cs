@@ -66,8 +66,8 @@ public class SceneLoadingTests
         f.Calls.Clear();
         f.Frame();
 
-        Assert.Same(f.Runtime.Scenes.Persistent, keeper.scene);
-        Assert.Same(f.Runtime.Scenes.Persistent, child.scene);
+        Assert.Same(f.Runtime.Scenes.Persistent, keeper.gameObject.scene);
+        Assert.Same(f.Runtime.Scenes.Persistent, child.gameObject.scene);
         Assert.False(keeper.IsDestroyed);
         Assert.Equal(["Map.Update", "keeper.Update", "keeperChild.Update"], f.CallsOf("Update").Order());
     }
@@ -222,7 +222,7 @@ public class SceneLoadingTests
             {
                 OnAwake = r =>
                 {
-                    Assert.Same(r.Runtime.Scenes.Persistent, r.scene);
+                    Assert.Same(r.Runtime.Scenes.Persistent, r.gameObject.scene);
                     r.gameObject.AddComponent(new Recorder(f.Calls, "addedInAwake"));
                 },
             });

@@ -1,0 +1,158 @@
+using System.Globalization;
+
+namespace Railhaul.Desktop;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    public string? DataDirectory { get; init; }
+    public string? ContentDirectory { get; init; }
+    public string? StartScene { get; init; }
+    /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int Width { get; init; } = CommandLine.DefaultWidth;
+    public int Height { get; init; } = CommandLine.DefaultHeight;
+    public int? Seed { get; init; }
+    public bool ShowHelp { get; init; }
+    /// <summary>The designers' command instead of the game.</summary>
+    public bool RecalcTables { get; init; }
+    /// <summary>Folder given right after <c>--recalc-tables</c>, if any.</summary>
+    public string? RecalcTablesDirectory { get; init; }
+}
+
+/// <summary>Either the parsed options or the reason the arguments were refused.</summary>
+public sealed record CommandLineResult(CommandLineOptions? Options, string? Error)
+{
+    public bool IsValid => Error is null;
+}
+
+/// <summary>Parses the program's arguments; pure, so every case is testable without a window.</summary>
+public static class CommandLine
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    const int MaxSide = 16384;
+
+    public const string Usage = """
+        Usage: Railhaul [options]
+
+          --data-dir DIR           folder for saved progress, logs and analytics
+                                   (default: $XDG_DATA_HOME/railhaul or ~/.local/share/railhaul)
+          --content-dir DIR        folder of the designers' data (default: the copy next to the program)
+          --scene NAME             start in this scene, through the loading scene
+          --seed N                 seed of the game's random source
+          --size WxH               window size in pixels (default: 1280x720)
+          --frames N               run N frames, then exit (prints first_frame_ms)
+          --screenshot PATH        write a PNG of the last frame to PATH (needs --frames);
+                                   with RAILHAUL_SCREENSHOT_AT=10,240 PATH is a pattern with {frame}
+          --recalc-tables [DIR]    recompute the catalogue's tables in DIR (default: --content-dir,
+                                   else ./content) and exit
+          --help                   show this help and exit
+
+        Environment: RAILHAUL_FONT (font file), RAILHAUL_SCREENSHOT_AT (frame numbers).
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>();
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = SplitInline(args[i]);
+            if (!name.StartsWith('-'))
+                return Fail($"Unexpected argument '{args[i]}'.");
+            if (!seen.Add(name == "-h" ? "--help" : name))
+                return Fail($"{name} is given more than once.");
+
+            // Takes the option's value from "--name=value" or the next argument.
+            string? TakeValue()
+            {
+                if (inlineValue is not null) return inlineValue.Length > 0 ? inlineValue : null;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) return null;
+                return args[++i];
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--help" or "-h":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = TakeValue() ?? Missing(name, "a folder", out error) };
+                    break;
+                case "--content-dir":
+                    options = options with { ContentDirectory = TakeValue() ?? Missing(name, "a folder", out error) };
+                    break;
+                case "--scene":
+                    options = options with { StartScene = TakeValue() ?? Missing(name, "a scene name", out error) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = TakeValue() ?? Missing(name, "a file path", out error) };
+                    break;
+                case "--frames":
+                    if (ParseInt(TakeValue(), 1, int.MaxValue) is { } frames) options = options with { Frames = frames };
+                    else error = "--frames needs a whole number of at least 1.";
+                    break;
+                case "--seed":
+                    if (ParseInt(TakeValue(), int.MinValue, int.MaxValue) is { } seed) options = options with { Seed = seed };
+                    else error = "--seed needs a whole number.";
+                    break;
+                case "--size":
+                    if (ParseSize(TakeValue()) is { } size) options = options with { Width = size.Width, Height = size.Height };
+                    else error = $"--size needs WIDTHxHEIGHT in pixels, for example {DefaultWidth}x{DefaultHeight}.";
+                    break;
+                case "--recalc-tables":
+                    // The folder is optional, so only a following non-option argument is taken.
+                    options = options with { RecalcTables = true, RecalcTablesDirectory = TakeOptionalValue(args, ref i, inlineValue) };
+                    break;
+                default:
+                    return Fail($"Unknown option '{name}'.");
+            }
+            if (error is not null) return Fail(error);
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            return Fail("--screenshot needs --frames N (the screenshot is taken after the last frame).");
+        return new CommandLineResult(options, null);
+    }
+
+    static (string Name, string? InlineValue) SplitInline(string arg)
+    {
+        if (!arg.StartsWith("--")) return (arg, null);
+        var eq = arg.IndexOf('=');
+        return eq < 0 ? (arg, null) : (arg[..eq], arg[(eq + 1)..]);
+    }
+
+    static string? TakeOptionalValue(IReadOnlyList<string> args, ref int i, string? inlineValue)
+    {
+        if (inlineValue is not null) return inlineValue.Length > 0 ? inlineValue : null;
+        if (i + 1 < args.Count && !args[i + 1].StartsWith('-')) return args[++i];
+        return null;
+    }
+
+    static string? Missing(string option, string what, out string error)
+    {
+        error = $"{option} needs {what}.";
+        return null;
+    }
+
+    static int? ParseInt(string? text, int min, int max) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max
+            ? (int)v
+            : null;
+
+    static (int Width, int Height)? ParseSize(string? text)
+    {
+        var parts = text?.ToLowerInvariant().Split('x');
+        if (parts is not { Length: 2 }) return null;
+        var w = ParseInt(parts[0], 1, MaxSide);
+        var h = ParseInt(parts[1], 1, MaxSide);
+        return w is null || h is null ? null : (w.Value, h.Value);
+    }
+
+    static CommandLineResult Fail(string error) => new(null, error);
+}

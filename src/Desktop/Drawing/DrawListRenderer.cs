@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+using Railhaul.Desktop.Text;
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Desktop.Drawing;
+
+/// <summary>Paints the game's draw list with raylib, command by command in order.</summary>
+public sealed class DrawListRenderer(GameFont font, TextureCache textures)
+{
+    readonly Stack<Rectangle> clips = new();
+
+    public void Draw(DrawList list)
+    {
+        foreach (var command in list.Commands) Draw(command);
+        // A list that left a clip open must not clip the next frame.
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        textures.EndFrame();
+    }
+
+    void Draw(in DrawCommand c)
+    {
+        var color = c.Color.ToRaylib();
+        switch (c.Kind)
+        {
+            case DrawKind.Clear:
+                Raylib.ClearBackground(color);
+                break;
+            case DrawKind.Rect when c.Rotation == 0:
+                Raylib.DrawRectangleRec(c.Rect.ToRaylib(), color);
+                break;
+            case DrawKind.Rect:
+                // raylib places the rotation origin at the rectangle's position.
+                Raylib.DrawRectanglePro(Placed(c.Rect, c.A), c.A, c.Rotation, color);
+                break;
+            case DrawKind.RectLines:
+                Raylib.DrawRectangleLinesEx(c.Rect.ToRaylib(), c.Size, color);
+                break;
+            case DrawKind.Triangles:
+                DrawTriangles(c.Points!, color);
+                break;
+            case DrawKind.Line:
+                Raylib.DrawLineEx(c.A, c.B, c.Size, color);
+                break;
+            case DrawKind.Circle:
+                Raylib.DrawCircleV(c.A, c.Size, color);
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(c, color);
+                break;
+            case DrawKind.Text:
+                font.Draw(c.Text ?? "", c.A, c.Size, color);
+                break;
+            case DrawKind.ClipBegin:
+                BeginClip(c.Rect.ToRaylib());
+                break;
+            case DrawKind.ClipEnd:
+                EndClip();
+                break;
+        }
+    }
+
+    static Rectangle Placed(Railhaul.Engine.Rect rect, Vector2 origin) =>
+        new(rect.x + origin.X, rect.y + origin.Y, rect.width, rect.height);
+
+    static void DrawTriangles(Vector2[] points, Raylib_cs.Color color)
+    {
+        for (var i = 0; i + 2 < points.Length; i += 3)
+        {
+            if (TriangleWinding.ForRaylib(points[i], points[i + 1], points[i + 2]) is var (a, b, c))
+                Raylib.DrawTriangle(a, b, c, color);
+        }
+    }
+
+    void DrawSprite(in DrawCommand c, Raylib_cs.Color tint)
+    {
+        if (c.Texture is null || c.Texture.IsDestroyed) return;
+        var texture = textures.Get(c.Texture);
+        var source = c.Source.ToRaylib();
+        // A negative source size makes raylib mirror the region.
+        if (c.FlipX) source.Width = -source.Width;
+        if (c.FlipY) source.Height = -source.Height;
+        Raylib.DrawTexturePro(texture, source, Placed(c.Rect, c.A), c.A, c.Rotation, tint);
+    }
+
+    void BeginClip(Rectangle rect)
+    {
+        if (clips.TryPeek(out var outer)) rect = Raylib.GetCollisionRec(rect, outer);
+        clips.Push(rect);
+        Scissor(rect);
+    }
+
+    void EndClip()
+    {
+        if (!clips.TryPop(out _)) return;
+        if (clips.TryPeek(out var outer)) Scissor(outer);
+        else Raylib.EndScissorMode();
+    }
+
+    static void Scissor(Rectangle r)
+    {
+        var x = (int)MathF.Floor(r.X);
+        var y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.X + r.Width) - x), Math.Max(0, (int)MathF.Ceiling(r.Y + r.Height) - y));
+    }
+}

@@ -1,0 +1,17 @@
+using Raylib_cs;
+using EngineColor = Railhaul.Engine.Color;
+using EngineRect = Railhaul.Engine.Rect;
+using RlColor = Raylib_cs.Color;
+
+namespace Railhaul.Desktop.Drawing;
+
+static class RaylibConversions
+{
+    public static RlColor ToRaylib(this EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    public static Rectangle ToRaylib(this EngineRect r) => new(r.x, r.y, r.width, r.height);
+}

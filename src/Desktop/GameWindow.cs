@@ -1,0 +1,95 @@
+using System.Globalization;
+using Raylib_cs;
+using Railhaul.Desktop.Drawing;
+using Railhaul.Desktop.Platform;
+using Railhaul.Desktop.Text;
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game;
+
+namespace Railhaul.Desktop;
+
+/// <summary>What the window needs from the command line, settled before it opens.</summary>
+public sealed record WindowSettings(int Width, int Height, int? Frames, ScreenshotPlan Screenshots);
+
+/// <summary>
+/// The game's window: opens it, then each frame feeds the input, runs the game, draws its draw list
+/// and takes any screenshot due; closes when the player closes it, the game quits or the frames run out.
+/// </summary>
+public sealed class GameWindow(WindowSettings settings, StartupClock startup)
+{
+    public const string Title = "Railhaul";
+    const int DefaultFrameRate = 60;
+    // The first frame has no measured delta yet: one display frame.
+    const float FirstFrameDelta = 1f / DefaultFrameRate;
+
+    /// <summary>Runs the game until it ends; returns the process exit code.</summary>
+    public int Run(GameApp app, GameFont font)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            // raylib would crash without a display; say why instead.
+            Log.Error("No display: DISPLAY is not set. Run the game in a desktop session (or under Xvfb).");
+            return ExitCodes.Failure;
+        }
+
+        RaylibLog.Attach();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open the game window.");
+            return ExitCodes.Failure;
+        }
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+
+        font.Upload();
+        var failures = 0;
+        using (var audio = AudioDevice.Open())
+        using (var textures = new TextureCache())
+        {
+            failures = RunFrames(app, new DrawListRenderer(font, textures));
+        }
+        font.Dispose();
+        Raylib.CloseWindow();
+        return failures == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+    }
+
+    /// <summary>The frame loop; returns how many screenshots could not be saved.</summary>
+    int RunFrames(GameApp app, DrawListRenderer renderer)
+    {
+        var input = new RaylibInput();
+        var drawList = new DrawList();
+        var frameRate = -1;
+        var failures = 0;
+
+        for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
+        {
+            frameRate = ApplyFrameRate(app.Runtime.Clock.TargetFrameRate, frameRate);
+
+            input.Feed(app.Runtime.Input);
+            app.Frame(frame == 1 ? FirstFrameDelta : Raylib.GetFrameTime());
+            app.Render(drawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            Raylib.BeginDrawing();
+            renderer.Draw(drawList);
+            if (settings.Screenshots.PathFor(frame) is { } path && !Screenshot.Save(path)) failures++;
+            Raylib.EndDrawing();
+
+            if (frame == 1 && settings.Frames is not null)
+                Console.WriteLine($"first_frame_ms: {startup.ElapsedMilliseconds.ToString("F0", CultureInfo.InvariantCulture)}");
+            if (frame == settings.Frames || app.QuitRequested) break;
+        }
+        return failures;
+    }
+
+    /// <summary>Follows the frame rate the game asks for (0 is the default); returns the one in force.</summary>
+    static int ApplyFrameRate(int requested, int current)
+    {
+        var wanted = requested > 0 ? requested : DefaultFrameRate;
+        if (wanted != current) Raylib.SetTargetFPS(wanted);
+        return wanted;
+    }
+}

@@ -1,0 +1,61 @@
+using Railhaul.Desktop;
+using Railhaul.Desktop.Platform;
+using Railhaul.Desktop.Text;
+using Railhaul.Engine;
+using Railhaul.Game;
+
+var startup = StartupClock.Start();
+Log.SetSinks(new StderrLogSink());
+
+try
+{
+    return Run(args, startup);
+}
+catch (Exception e)
+{
+    Log.Error($"Railhaul stopped: {e}");
+    return ExitCodes.Failure;
+}
+
+static int Run(string[] args, StartupClock startup)
+{
+    var parsed = CommandLine.Parse(args);
+    if (parsed.Options is not { } options) return UsageError(parsed.Error!);
+    if (options.ShowHelp)
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return ExitCodes.Ok;
+    }
+    if (options.RecalcTables) return RecalcTablesCommand.Run(options, Console.Out, Console.Error);
+
+    var screenshots = ScreenshotPlan.Create(options.ScreenshotPath, options.Frames,
+        Environment.GetEnvironmentVariable("RAILHAUL_SCREENSHOT_AT"), out var planError);
+    if (planError is not null) return UsageError(planError);
+
+    using var font = GameFont.Load(FontLocator.Candidates());
+    var app = GameApp.Create(new GameOptions
+    {
+        DataDirectory = options.DataDirectory,
+        ContentDirectory = options.ContentDirectory,
+        StartScene = options.StartScene,
+        Seed = options.Seed,
+    }, font);
+
+    if (app.StartupProblems.Count > 0)
+    {
+        Console.Error.WriteLine("Railhaul cannot start: the game data has problems:");
+        foreach (var problem in app.StartupProblems) Console.Error.WriteLine("  " + problem);
+        return ExitCodes.BadData;
+    }
+
+    var window = new GameWindow(new WindowSettings(options.Width, options.Height, options.Frames, screenshots), startup);
+    return window.Run(app, font);
+}
+
+static int UsageError(string message)
+{
+    Console.Error.WriteLine($"railhaul: {message}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(CommandLine.Usage);
+    return ExitCodes.Usage;
+}

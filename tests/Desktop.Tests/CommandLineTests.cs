@@ -1,0 +1,77 @@
+namespace Railhaul.Desktop.Tests;
+
+public class CommandLineTests
+{
+    static CommandLineOptions Parsed(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.True(result.IsValid, result.Error);
+        return result.Options!;
+    }
+
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        Assert.Equal(new CommandLineOptions(), Parsed());
+        Assert.Equal((1280, 720), (Parsed().Width, Parsed().Height));
+    }
+
+    public static TheoryData<string[], CommandLineOptions> ValidCases => new()
+    {
+        { ["--data-dir", "/tmp/d"], new() { DataDirectory = "/tmp/d" } },
+        { ["--data-dir=/tmp/d"], new() { DataDirectory = "/tmp/d" } },
+        { ["--content-dir", "c"], new() { ContentDirectory = "c" } },
+        { ["--scene", "Map"], new() { StartScene = "Map" } },
+        { ["--seed", "-42"], new() { Seed = -42 } },
+        { ["--size", "800x600"], new() { Width = 800, Height = 600 } },
+        { ["--size", "1920X1080"], new() { Width = 1920, Height = 1080 } },
+        { ["--frames", "240", "--screenshot", "out/shot.png"], new() { Frames = 240, ScreenshotPath = "out/shot.png" } },
+        { ["--help"], new() { ShowHelp = true } },
+        { ["-h"], new() { ShowHelp = true } },
+        { ["--recalc-tables"], new() { RecalcTables = true } },
+        { ["--recalc-tables", "content"], new() { RecalcTables = true, RecalcTablesDirectory = "content" } },
+        { ["--recalc-tables", "--content-dir", "c"], new() { RecalcTables = true, ContentDirectory = "c" } },
+        {
+            ["--scene", "Gameplay", "--seed", "7", "--frames", "10", "--size", "640x360", "--data-dir", "d"],
+            new() { StartScene = "Gameplay", Seed = 7, Frames = 10, Width = 640, Height = 360, DataDirectory = "d" }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidCases))]
+    public void Valid_arguments_are_read(string[] args, CommandLineOptions expected) =>
+        Assert.Equal(expected, Parsed(args));
+
+    [Theory]
+    [InlineData("--frames", new[] { "--frames" })]
+    [InlineData("--frames", new[] { "--frames", "0" })]
+    [InlineData("--frames", new[] { "--frames", "ten" })]
+    [InlineData("--frames", new[] { "--frames", "99999999999" })]
+    [InlineData("--seed", new[] { "--seed", "1.5" })]
+    [InlineData("--size", new[] { "--size", "1280" })]
+    [InlineData("--size", new[] { "--size", "0x720" })]
+    [InlineData("--size", new[] { "--size", "1280x720x3" })]
+    [InlineData("--size", new[] { "--size", "-5x10" })]
+    [InlineData("--data-dir", new[] { "--data-dir" })]
+    [InlineData("--data-dir", new[] { "--data-dir=" })]
+    [InlineData("--scene", new[] { "--scene", "--frames", "3" })]
+    [InlineData("--screenshot", new[] { "--screenshot", "a.png" })]
+    [InlineData("--bogus", new[] { "--bogus" })]
+    [InlineData("stray", new[] { "stray" })]
+    [InlineData("--seed", new[] { "--seed", "1", "--seed", "2" })]
+    [InlineData("--help", new[] { "--help=yes" })]
+    public void Invalid_arguments_are_refused_naming_the_culprit(string culprit, string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.IsValid);
+        Assert.Null(result.Options);
+        Assert.Contains(culprit, result.Error);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--content-dir", "--scene", "--seed", "--size", "--frames", "--screenshot", "--recalc-tables", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}
