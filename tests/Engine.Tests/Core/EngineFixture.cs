@@ -69,31 +69,3 @@ public class Recorder(List<string> calls, string label, int executionOrder = 0) 
     protected internal override void OnDisable() => Note("OnDisable");
     protected internal override void OnDestroy() { Note("OnDestroy"); OnDestroyed?.Invoke(this); }
 }
-
-/// <summary>Collects log lines while a test runs; tests that use it share a non-parallel collection.</summary>
-public sealed class LogCapture : ILogSink, IDisposable
-{
-    readonly List<(LogLevel Level, string Text)> lines = [];
-
-    public LogCapture() => Log.AddSink(this);
-
-    public IReadOnlyList<(LogLevel Level, string Text)> Lines
-    {
-        get { lock (lines) return [.. lines]; }
-    }
-
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
-
-    public void Write(LogLevel level, string text)
-    {
-        lock (lines) lines.Add((level, text));
-    }
-
-    public void Dispose() => Log.RemoveSink(this);
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "Engine log";
-}

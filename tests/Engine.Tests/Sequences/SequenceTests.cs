@@ -1,5 +1,6 @@
 using System.Collections;
 using Railhaul.Engine.Tests.Core;
+using Railhaul.Engine.Tests.Logging;
 
 namespace Railhaul.Engine.Tests.Sequences;
 
@@ -254,7 +255,7 @@ public class SequenceFailureTests
 
         Assert.False(ran);
         Assert.False(handle.IsRunning);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'a'"));
+        Assert.Contains(log.Entries, l => l.Level == LogLevel.Warning && l.Text.Contains("'a'"));
 
         IEnumerator Body()
         {

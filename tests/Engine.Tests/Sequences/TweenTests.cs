@@ -1,5 +1,6 @@
 using System.Numerics;
 using Railhaul.Engine.Tests.Core;
+using Railhaul.Engine.Tests.Logging;
 
 namespace Railhaul.Engine.Tests.Sequences;
 
