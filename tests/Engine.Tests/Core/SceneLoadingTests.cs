@@ -209,6 +209,7 @@ public class SceneLoadingTests
 
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene.name);
         Assert.False(op.isDone);
+        Assert.True(op.IsAbandoned);
         Assert.DoesNotContain(f.Calls, c => c.StartsWith("Map."));
     }
 
@@ -262,6 +263,9 @@ public class SceneBuildFailureTests
 
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene.name);
         Assert.False(op.isDone);
+        Assert.True(op.IsAbandoned);
+        Assert.False(op.IsBuilt);
+        Assert.True(op.progress < 0.9f);
         Assert.Equal(2, log.Errors.Count(e => e.Contains("Broken") && e.Contains("bad block template 3e1")));
         Assert.DoesNotContain(f.Calls, c => c.StartsWith("half."));
         Assert.Contains("menu.Update", f.Calls);
