@@ -9,7 +9,7 @@ public static class DepotScene
 {
     public static void Build(Scene scene, DesignerData designer)
     {
-        var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f));
+        var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f), showNote: false);
         AddBank(canvas);
         AddDeveloperPanel(scene, canvas);
     }
