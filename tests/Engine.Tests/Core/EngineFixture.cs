@@ -46,7 +46,7 @@ public sealed class EngineFixture
 public class Recorder(List<string> calls, string label, int executionOrder = 0) : Behaviour
 {
     public string Label { get; } = label;
-    public Action<Recorder>? OnAwake, OnStart, OnUpdate, OnFixed, OnLate, OnDestroyed;
+    public Action<Recorder>? OnAwake, OnStart, OnUpdate, OnLate, OnDestroyed;
     public List<float> FixedDeltas { get; } = [];
 
     public override int ExecutionOrder => executionOrder;
@@ -62,7 +62,6 @@ public class Recorder(List<string> calls, string label, int executionOrder = 0) 
     {
         Note("FixedUpdate");
         FixedDeltas.Add(Runtime.Clock.DeltaTime);
-        OnFixed?.Invoke(this);
     }
 
     protected internal override void LateUpdate() { Note("LateUpdate"); OnLate?.Invoke(this); }
