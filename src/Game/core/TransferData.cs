@@ -14,8 +14,7 @@ public partial class TransferData : Behaviour
 
     public bool isDefault = true;
     public bool isLoadRestart;
-    /// <summary>Target scene of the loading scene. Hides the engine's scene property on purpose: the saved
-    /// text names this field "scene"; the object's own scene is still <c>gameObject.scene</c>.</summary>
+    /// <summary>Target scene of the loading scene.</summary>
     public string scene = "";
     public int id_train;
     public bool train_save;

@@ -76,7 +76,7 @@ public class PriceTests
         Assert.Equal(0, Table().getCostsRepairEngine(train));
         Assert.Equal(0, Table().getCostsUpgrade(Detail_type.engine, train));
 
-        var errors = game.Logs.Errors.ToList();
+        var errors = game.LogErrors.ToList();
         Assert.Equal(2, errors.Count);
         Assert.Contains("repairTrainKlevel", errors[0]);
         Assert.Contains("5", errors[0]);

@@ -14,7 +14,9 @@ public sealed class GameFixture : IDisposable
     public MemoryAnalytics Analytics { get; } = new();
     public FixedDevice Device { get; } = new();
     public IRandomSource Random { get; }
-    public RecordingLogSink Logs { get; } = new();
+    public MemoryLogSink Logs { get; } = new();
+    public IEnumerable<string> LogTexts => Logs.Entries.Select(e => e.Text);
+    public IEnumerable<string> LogErrors => Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
     public Runtime Runtime { get; }
     public Scene Scene { get; }
     public Data_manager Data { get; }

@@ -85,7 +85,7 @@ public class DataManagerLookupTests
         Assert.Equal(20f, game.Data.getRegionProgress(1));
         Assert.Equal(0f, game.Data.getRegionProgress(7));
         Assert.Equal(2, game.Data.getCountStantionInRegion(1));
-        Assert.Contains("В регионе 2 станций", game.Logs.Texts);
+        Assert.Contains("В регионе 2 станций", game.LogTexts);
     }
 
     [Fact]

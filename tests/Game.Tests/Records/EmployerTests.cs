@@ -68,6 +68,6 @@ public class EmployerTests
         employer.addReputation(20);
 
         Assert.Equal(1010f, employer.reputation);
-        Assert.Equal(["Репутация была 990", "Стала 1010"], game.Logs.Texts);
+        Assert.Equal(["Репутация была 990", "Стала 1010"], game.LogTexts);
     }
 }

@@ -55,6 +55,6 @@ public class OpenNextRegionTests
 
         game.Data.OpenNextRegion();
 
-        Assert.Contains("Региона с id 2 нет в системе данных", game.Logs.Errors);
+        Assert.Contains("Региона с id 2 нет в системе данных", game.LogErrors);
     }
 }

@@ -30,7 +30,7 @@ public class PartRecordTests
 
         Assert.Equal([30f, 0f, 100f], live.wheels.Select(w => w.heals));
         Assert.Equal((55f, 2, true), (live.AllHeals, live.AllHealsCount, live.DamagAllWheel));
-        Assert.Single(game.Logs.Lines);
+        Assert.Single(game.Logs.Entries);
     }
 
     [Fact]
@@ -62,6 +62,6 @@ public class PartRecordTests
         Assert.Same(holder.transform, piece.transform.Parent);
         Assert.Equal(new Vector2(2, 3), piece.transform.localPosition);
         Assert.Null(cargo.Instantiate(1, Vector2.Zero, 0, holder.transform, true));
-        Assert.Single(game.Logs.Errors);
+        Assert.Single(game.LogErrors);
     }
 }

@@ -32,7 +32,7 @@ public class PlayerMoneyTests
         Assert.False(player.getSilver(10, false));
 
         Assert.Equal(5f, (float)player.safeSilver);
-        Assert.Equal(["Запрос серебра 10", "Недостаточно денег: 10 / 5"], game.Logs.Texts);
+        Assert.Equal(["Запрос серебра 10", "Недостаточно денег: 10 / 5"], game.LogTexts);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class PlayerMoneyTests
         Assert.True(player.getSilver(10, true));
 
         Assert.Equal(-5f, (float)player.safeSilver);
-        Assert.Equal(["Запрос серебра 10", "Покупка совершена с возможностью уйти в минус"], game.Logs.Texts);
+        Assert.Equal(["Запрос серебра 10", "Покупка совершена с возможностью уйти в минус"], game.LogTexts);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class PlayerMoneyTests
         Assert.True(player.getSilver(7.5f));
 
         Assert.Equal(0f, (float)player.safeSilver);
-        Assert.Equal(["Запрос серебра 7.5", "Покупка совершена 7.5"], game.Logs.Texts);
+        Assert.Equal(["Запрос серебра 7.5", "Покупка совершена 7.5"], game.LogTexts);
     }
 
     [Fact]
@@ -67,14 +67,14 @@ public class PlayerMoneyTests
 
         Assert.False(player.getGold(4));
         Assert.False(player.getBlueprint(3));
-        Assert.Empty(game.Logs.Lines);
+        Assert.Empty(game.Logs.Entries);
 
         Assert.True(player.getGold(3));
         Assert.True(player.getBlueprint(5, true));
 
         Assert.Equal(0f, (float)player.safeGold);
         Assert.Equal(-3, (int)player.safeBlueprint);
-        Assert.Equal(["Покупка совершена 3", "Покупка совершена с возможностью уйти в минус"], game.Logs.Texts);
+        Assert.Equal(["Покупка совершена 3", "Покупка совершена с возможностью уйти в минус"], game.LogTexts);
     }
 
     [Fact]

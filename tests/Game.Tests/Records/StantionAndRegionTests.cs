@@ -38,7 +38,7 @@ public class StantionAndRegionTests
         stantion.addProgress(-25);
         Assert.Equal(0f, stantion.progress);
 
-        Assert.Equal(["Прогресс станции был 5", "Стал 10", "Прогресс станции был 10", "Стал 0"], game.Logs.Texts);
+        Assert.Equal(["Прогресс станции был 5", "Стал 10", "Прогресс станции был 10", "Стал 0"], game.LogTexts);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public class StantionAndRegionTests
         stantion.addProgress(float.NaN);
 
         Assert.Equal(4f, stantion.progress);
-        Assert.Equal(["Добавление не корректного прогресса для станции: NaN"], game.Logs.Errors);
+        Assert.Equal(["Добавление не корректного прогресса для станции: NaN"], game.LogErrors);
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public class TrainRecordTests
         train.engineLevel = 5;
 
         Assert.Same(train.engine[1], train.GetEngine());
-        Assert.Contains(game.Logs.Errors, e => e.Contains("engine"));
+        Assert.Contains(game.LogErrors, e => e.Contains("engine"));
     }
 
     [Fact]

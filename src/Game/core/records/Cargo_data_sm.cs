@@ -35,7 +35,7 @@ public class Cargo_data_sm
             Log.Error("Груз " + id_data + ": нет шаблона " + (Physics ? "prefab" : "prefab_without_physics"));
             return null;
         }
-        var copy = template.Instantiate(parent.scene);
+        var copy = template.Instantiate(parent.gameObject.scene);
         if (copy is null) return null;
         copy.transform.SetParent(parent, false);
         copy.transform.position = position;
