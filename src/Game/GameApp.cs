@@ -5,39 +5,69 @@ using Railhaul.Engine.Services;
 namespace Railhaul.Game;
 
 /// <summary>
-/// One run of the game, independent of any window: builds the runtime and the scenes, runs frames
-/// and renders them into a draw list. The desktop host and the tests drive it the same way.
+/// One run of the game, independent of any window: builds the services, loads and checks the
+/// designers' data, registers the scenes and starts in the loading scene. The desktop host and the
+/// tests drive it the same way: <see cref="Frame"/>, then <see cref="Render"/>.
 /// </summary>
-public sealed class GameApp
+public sealed class GameApp : IDisposable
 {
+    readonly List<IDisposable> owned = [];
+
     public Runtime Runtime { get; }
     public GameLoop Loop { get; }
+    public string DataDirectory { get; }
 
-    /// <summary>Problems that stop start-up (bad catalogue data); empty when the game can run.</summary>
+    /// <summary>Problems that stop start-up (bad catalogue data); empty when the game runs.</summary>
     public IReadOnlyList<string> StartupProblems { get; }
 
-    GameApp(Runtime runtime, IReadOnlyList<string> problems)
+    GameApp(Runtime runtime, string dataDirectory, IReadOnlyList<string> problems)
     {
         Runtime = runtime;
         Loop = new GameLoop(runtime);
+        DataDirectory = dataDirectory;
         StartupProblems = problems;
     }
 
-    public static GameApp Create(GameOptions options, IFontMetrics fonts)
+    public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null)
     {
-        // Placeholder until the scene flow lands: one scene, no saving.
+        ResetSingletons();
+        var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(options.DataDirectory);
+        var (preferences, storeError) = PreferencesStore.Open(dataDirectory);
+        var owned = new List<IDisposable>();
+        if (preferences is IDisposable disposablePrefs) owned.Add(disposablePrefs);
+        if (storeError is null) owned.Add(AddFileLog(dataDirectory));
+
+        var contentDirectory = options.ContentDirectory ?? ContentLocation.Find();
+        var localization = new Localization();
+        var problems = new List<string>();
+        foreach (var p in LocalizationTables.Load(localization, Path.Combine(contentDirectory, "localization")))
+            problems.Add(p.ToString());
+
+        device ??= new SystemDevice();
+        if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);
+
         var runtime = new Runtime(new RuntimeServices
         {
-            Preferences = new MemoryPreferences(),
+            Preferences = preferences,
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
-            Localization = new Localization(),
-            Device = new FixedDevice(),
-            Analytics = new MemoryAnalytics(),
-            Fonts = fonts,
+            Localization = localization,
+            Device = device,
+            Analytics = new JsonlAnalytics(storeError is null ? dataDirectory : null),
+            Fonts = fonts ?? new EstimatedFontMetrics(),
+            DataDirectory = storeError is null ? dataDirectory : null,
         });
-        runtime.Scenes.Register("loader", _ => { });
-        runtime.Scenes.LoadSceneNow("loader");
-        return new GameApp(runtime, []);
+
+        var catalogue = new Data_manager { name = "Data_manager" };
+        problems.AddRange(DesignerCatalogue.Load(catalogue, contentDirectory));
+        var app = new GameApp(runtime, dataDirectory, problems);
+        app.owned.AddRange(owned);
+        if (problems.Count > 0) return app;
+
+        GameScenes.Register(runtime, new DesignerData(catalogue), settings ?? new SceneSettings());
+        runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
+        if (options.StartScene is { Length: > 0 } start && TransferData.Instance is { } transfer)
+            transfer.scene = start;
+        return app;
     }
 
     public void Frame(float realDelta) => Loop.Frame(realDelta);
@@ -45,11 +75,42 @@ public sealed class GameApp
     public void Render(DrawList list, int width, int height)
     {
         list.Begin(width, height);
-        list.Clear(new Color(0.12f, 0.14f, 0.18f));
-        list.Rect(new Rect(width * 0.2f, height * 0.8f, width * 0.6f, 24), new Color(0.9f, 0.7f, 0.2f));
-        list.Text(Runtime.Scenes.ActiveScene.name, new System.Numerics.Vector2(40, 40), 32, Color.white);
+        FrameRenderer.Render(Runtime, list, width, height);
     }
 
     /// <summary>True when the game asked to end the run.</summary>
     public bool QuitRequested => Runtime.QuitRequested;
+
+    public void Dispose()
+    {
+        Runtime.Analytics.Flush();
+        foreach (var d in owned) d.Dispose();
+        owned.Clear();
+        ResetSingletons();
+    }
+
+    static IDisposable AddFileLog(string dataDirectory)
+    {
+        var sink = new RotatingFileLogSink(dataDirectory);
+        Log.AddSink(sink);
+        return new LogSinkLease(sink);
+    }
+
+    /// <summary>Each run starts without the previous run's singletons (tests start many runs in one process).</summary>
+    static void ResetSingletons()
+    {
+        Data_manager.Instance = null;
+        TransferData.Instance = null;
+        TD_cheker.Instance = null;
+        Train_controller.Instance = null;
+    }
+
+    sealed class LogSinkLease(RotatingFileLogSink sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            Log.RemoveSink(sink);
+            sink.Dispose();
+        }
+    }
 }

@@ -25,7 +25,8 @@ public abstract class Behaviour : Component
         {
             if (enabledFlag == value) return;
             enabledFlag = value;
-            gameObject.scene.RefreshEnabled(this);
+            // Set before AddComponent (an initialiser): the scene picks the flag up when it attaches.
+            if (IsAttached) gameObject.scene.RefreshEnabled(this);
         }
     }
 
@@ -46,4 +47,11 @@ public abstract class Behaviour : Component
     public void StopSequence(SequenceHandle? handle) => handle?.Stop();
 
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Runs one lifecycle call; a failing behaviour logs its error and the rest of the frame goes on.</summary>
+    internal void RunGuarded(Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Error($"{GetType().Name} on '{name}': {e}"); }
+    }
 }

@@ -7,8 +7,9 @@ public abstract class Component : EngineObject
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
     public Transform transform => gameObject.transform;
-    public Scene scene => gameObject.scene;
     public Runtime Runtime => gameObject.scene.Runtime;
+
+    internal bool IsAttached => owner is not null;
 
     internal void Attach(GameObject go)
     {

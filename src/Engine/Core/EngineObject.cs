@@ -9,10 +9,14 @@ public abstract class EngineObject : IEngineAsset
 
     public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
 
-    public string name = "";
+    /// <summary>A property, not a field, so the field serializer never writes it into records.</summary>
+    public string name { get; set; } = "";
 
     /// <summary>True once the object has been destroyed; game code tests this instead of null.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Set when destruction begins, so an OnDestroy that destroys again does not recurse.</summary>
+    internal bool Destroying;
 
     public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

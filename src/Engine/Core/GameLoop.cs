@@ -57,20 +57,13 @@ public sealed class GameLoop(Runtime runtime)
         {
             if (b.started || !b.isActiveAndEnabled || !b.enableCalled) continue;
             b.started = true;
-            Guard(b, b.Start);
+            b.RunGuarded(b.Start);
         }
     }
 
     void ForEachLive(Action<Behaviour> phase)
     {
         foreach (var b in Runtime.Behaviours.Snapshot())
-            if (b.started && b.isActiveAndEnabled) Guard(b, () => phase(b));
-    }
-
-    /// <summary>One failing behaviour logs its error; the rest of the frame goes on.</summary>
-    static void Guard(Behaviour b, Action call)
-    {
-        try { call(); }
-        catch (Exception e) { Log.Error($"{b.GetType().Name} on '{b.gameObject.name}': {e}"); }
+            if (b.started && b.isActiveAndEnabled) b.RunGuarded(() => phase(b));
     }
 }

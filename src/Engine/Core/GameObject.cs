@@ -100,8 +100,16 @@ public sealed class GameObject : EngineObject
     internal void MoveToScene(Scene target)
     {
         if (target == scene) return;
+        var source = scene;
+        MoveTree(target);
+        // The whole tree is in the live scene before any Awake runs, so components added there wake too.
+        if (target.IsLive && !source.IsLive) target.WakeHierarchy(this);
+    }
+
+    void MoveTree(Scene target)
+    {
         scene.Migrate(this, target);
         scene = target;
-        foreach (var child in transform.Children) child.gameObject.MoveToScene(target);
+        foreach (var child in transform.Children) child.gameObject.MoveTree(target);
     }
 }

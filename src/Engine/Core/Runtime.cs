@@ -64,7 +64,7 @@ public sealed class Runtime
     public void Destroy(EngineObject? target, float delay = 0f)
     {
         if (target is null || target.IsDestroyed) return;
-        pendingDestroys.Add((target, delay <= 0 ? double.NegativeInfinity : Clock.Time + delay));
+        pendingDestroys.Add((target, delay <= 0 ? double.NegativeInfinity : Clock.TimeExact + delay));
     }
 
     /// <summary>Destroys at once; for builders and tests that need the object gone before the frame ends.</summary>
@@ -81,15 +81,15 @@ public sealed class Runtime
     internal void ProcessDestroys()
     {
         if (pendingDestroys.Count == 0) return;
-        var due = pendingDestroys.Where(p => Clock.Time >= p.DueTime).ToList();
-        pendingDestroys.RemoveAll(p => Clock.Time >= p.DueTime || p.Target.IsDestroyed);
+        var due = pendingDestroys.Where(p => Clock.HasReached(p.DueTime)).ToList();
+        pendingDestroys.RemoveAll(p => Clock.HasReached(p.DueTime) || p.Target.IsDestroyed);
         foreach (var (target, _) in due) DestroyImmediate(target);
     }
 
     static Scene? SceneOf(EngineObject o) => o switch
     {
         GameObject go => go.scene,
-        Component c => c.scene,
+        Component c => c.gameObject.scene,
         _ => null,
     };
 }

@@ -46,40 +46,39 @@ public sealed class Scene
         roots.Remove(go);
         target.all.Add(go);
         if (go.transform.Parent is null) target.roots.Add(go);
-        if (target.IsLive && !IsLive) target.WakeHierarchy(go);
     }
 
     internal void Register(Behaviour b)
     {
         Runtime.Behaviours.Add(b);
-        if (IsLive && b.gameObject.activeInHierarchy) Wake(b);
+        if (IsLive) Wake(b);
     }
 
     internal void Activate()
     {
         IsLive = true;
         var mine = Runtime.Behaviours.Snapshot().Where(b => b.gameObject.scene == this).ToArray();
-        foreach (var b in mine)
-            if (!b.IsDestroyed && b.gameObject.activeInHierarchy) Wake(b);
+        foreach (var b in mine) Wake(b);
     }
 
-    void WakeHierarchy(GameObject go)
+    internal void WakeHierarchy(GameObject go)
     {
-        foreach (var b in go.GetComponentsInChildren<Behaviour>())
-            if (!b.IsDestroyed) Wake(b);
+        foreach (var b in go.GetComponentsInChildren<Behaviour>()) Wake(b);
     }
 
     static void Wake(Behaviour b)
     {
+        // An earlier Awake may have destroyed or hidden this one.
+        if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
         if (!b.awoken)
         {
             b.awoken = true;
-            b.Awake();
+            b.RunGuarded(b.Awake);
         }
         if (b.enabled && !b.enableCalled && !b.IsDestroyed && b.gameObject.activeInHierarchy)
         {
             b.enableCalled = true;
-            b.OnEnable();
+            b.RunGuarded(b.OnEnable);
         }
     }
 
@@ -90,7 +89,7 @@ public sealed class Scene
         else if (b.enableCalled)
         {
             b.enableCalled = false;
-            b.OnDisable();
+            b.RunGuarded(b.OnDisable);
         }
     }
 
@@ -108,7 +107,7 @@ public sealed class Scene
             if (b.enableCalled)
             {
                 b.enableCalled = false;
-                b.OnDisable();
+                b.RunGuarded(b.OnDisable);
             }
         }
     }
@@ -125,7 +124,8 @@ public sealed class Scene
 
     void DestroyObject(GameObject go)
     {
-        if (go.IsDestroyed) return;
+        if (go.Destroying) return;
+        go.Destroying = true;
         foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
         foreach (var c in go.Components.ToArray())
             if (c is not Transform) DestroyComponent(c);
@@ -138,7 +138,8 @@ public sealed class Scene
 
     void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.Destroying) return;
+        c.Destroying = true;
         if (c is Behaviour b)
         {
             Runtime.Sequences.StopAll(b);
@@ -146,20 +147,14 @@ public sealed class Scene
             if (b.enableCalled)
             {
                 b.enableCalled = false;
-                SafeCall(b.OnDisable);
+                b.RunGuarded(b.OnDisable);
             }
-            if (b.awoken) SafeCall(b.OnDestroy);
+            if (b.awoken) b.RunGuarded(b.OnDestroy);
             Runtime.Behaviours.Remove(b);
         }
         else c.OnRemoved();
         c.IsDestroyed = true;
         c.gameObject.RemoveComponent(c);
-    }
-
-    static void SafeCall(Action a)
-    {
-        try { a(); }
-        catch (Exception e) { Log.Error(e); }
     }
 
     internal void Unload()

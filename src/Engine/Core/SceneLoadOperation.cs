@@ -40,6 +40,14 @@ public sealed class SceneLoadOperation
         return true;
     }
 
+    /// <summary>Drops a load that was cancelled or failed, with whatever it had built.</summary>
+    internal void Abandon()
+    {
+        Steps?.Dispose();
+        Steps = null;
+        Scene.Unload();
+    }
+
     internal void Complete()
     {
         isDone = true;

@@ -35,6 +35,7 @@ public sealed class SceneManager
 
     public void Register(string name, SceneBuilder builder) => builders[name] = builder;
 
+    /// <summary>Registers a builder that makes the whole scene in one step.</summary>
     public void Register(string name, Action<Scene> build) => Register(name, scene =>
     {
         build(scene);
@@ -59,11 +60,24 @@ public sealed class SceneManager
     public Scene LoadSceneNow(string name)
     {
         if (!HasScene(name)) throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
-        var scene = new Scene(name, runtime);
-        var steps = builders[name](scene).GetEnumerator();
-        while (steps.MoveNext()) { }
-        steps.Dispose();
+        var scene = BuildAtOnce(name);
         Switch(scene);
+        return scene;
+    }
+
+    /// <summary>Runs a builder to its end; a builder that throws leaves nothing of its scene behind.</summary>
+    Scene BuildAtOnce(string name)
+    {
+        var scene = new Scene(name, runtime);
+        try
+        {
+            foreach (var _ in builders[name](scene)) { }
+        }
+        catch
+        {
+            scene.Unload();
+            throw;
+        }
         return scene;
     }
 
@@ -72,9 +86,16 @@ public sealed class SceneManager
     {
         if (!HasScene(name)) return null;
         var scene = new Scene(name, runtime);
-        var op = new SceneLoadOperation(scene, builders[name](scene).GetEnumerator());
+        var op = new SceneLoadOperation(scene, Deferred(builders[name], scene).GetEnumerator());
         backgroundLoads.Add(op);
         return op;
+    }
+
+    // Calls the builder in the first background step, not inside LoadSceneAsync: whatever kind of
+    // builder it is, the caller's frame stays short and a failure is handled like any other step's.
+    static IEnumerable<float> Deferred(SceneBuilder builder, Scene scene)
+    {
+        foreach (var progress in builder(scene)) yield return progress;
     }
 
     public void DontDestroyOnLoad(GameObject go)
@@ -100,22 +121,40 @@ public sealed class SceneManager
         if (pendingLoad is { } name)
         {
             pendingLoad = null;
-            foreach (var op in backgroundLoads) op.Scene.Unload();
+            foreach (var op in backgroundLoads) op.Abandon();
             backgroundLoads.Clear();
-            LoadSceneNow(name);
+            Scene scene;
+            try { scene = BuildAtOnce(name); }
+            catch (Exception e)
+            {
+                LogBuildFailure(name, e);
+                return;
+            }
+            Switch(scene);
             return;
         }
 
         foreach (var op in backgroundLoads.ToArray())
         {
-            if (!op.Step()) continue;
-            if (!op.allowSceneActivation) continue;
+            bool built;
+            try { built = op.Step(); }
+            catch (Exception e)
+            {
+                // The game stays in its scene: a half-built scene would run with parts missing.
+                LogBuildFailure(op.SceneName, e);
+                backgroundLoads.Remove(op);
+                op.Abandon();
+                continue;
+            }
+            if (!built || !op.allowSceneActivation) continue;
             backgroundLoads.Remove(op);
             Switch(op.Scene);
             op.Complete();
             break;
         }
     }
+
+    static void LogBuildFailure(string name, Exception e) => Log.Error($"Scene '{name}' failed to build: {e}");
 
     void Switch(Scene next)
     {

@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Railhaul.Engine.Rendering;
 
-public enum DrawKind { Clear, Rect, RectLines, Triangles, Line, Circle, Sprite, Text, ClipBegin, ClipEnd }
+public enum DrawKind { Clear, Rect, RectLines, Triangles, Line, Circle, Sprite, Text, ClipBegin, ClipEnd, TexturedTriangles }
 
 /// <summary>
 /// One drawing command in screen pixels (origin top left, y down). Only the fields its kind uses are set.
+/// Rotations are in degrees, clockwise on the screen.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -20,7 +21,8 @@ public readonly record struct DrawCommand(
     Rect Source = default,
     string? Text = null,
     bool FlipX = false,
-    bool FlipY = false);
+    bool FlipY = false,
+    Vector2[]? Uvs = null);
 
 /// <summary>
 /// The frame as a list of drawing commands, in painting order. The engine fills it; the desktop host
@@ -55,6 +57,16 @@ public sealed class DrawList
     public void Triangles(Vector2[] points, Color color)
     {
         if (points.Length >= 3) commands.Add(new DrawCommand(DrawKind.Triangles, color, Points: points));
+    }
+
+    /// <summary>
+    /// Triangles painted with a texture: every three points make one; <paramref name="uvs"/> holds one
+    /// texture coordinate (0..1, v down from the top) per point.
+    /// </summary>
+    public void TexturedTriangles(Texture texture, Vector2[] points, Vector2[] uvs, Color tint)
+    {
+        if (uvs.Length != points.Length) throw new ArgumentException("One texture coordinate per point is needed", nameof(uvs));
+        if (points.Length >= 3) commands.Add(new DrawCommand(DrawKind.TexturedTriangles, tint, Points: points, Texture: texture, Uvs: uvs));
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>

@@ -36,6 +36,13 @@ public sealed class SequenceRunner
     public SequenceHandle Start(IEnumerator routine, Behaviour? owner = null)
     {
         var handle = new SequenceHandle(routine, owner);
+        if (owner is not null && !IsOwnerActive(owner))
+        {
+            // It would be stopped at its first wait anyway; running its first part would act for a hidden object.
+            Log.Warning($"Sequence {routine} not started: '{owner.gameObject.name}' is inactive or destroyed");
+            handle.IsRunning = false;
+            return handle;
+        }
         running.Add(handle);
         Advance(handle);
         return handle;
@@ -58,7 +65,7 @@ public sealed class SequenceRunner
         foreach (var h in running.ToArray())
         {
             if (!h.IsRunning) continue;
-            if (h.Owner is { } owner && (owner.IsDestroyed || !owner.gameObject.activeInHierarchy))
+            if (h.Owner is { } owner && !IsOwnerActive(owner))
             {
                 h.IsRunning = false;
                 continue;
@@ -67,6 +74,8 @@ public sealed class SequenceRunner
         }
         running.RemoveAll(h => !h.IsRunning);
     }
+
+    static bool IsOwnerActive(Behaviour owner) => !owner.IsDestroyed && owner.gameObject.activeInHierarchy;
 
     bool IsReady(SequenceHandle h, bool fixedPhase)
     {
@@ -78,11 +87,22 @@ public sealed class SequenceRunner
         return w switch
         {
             null => true,
-            WaitGameSeconds => clock.Time >= h.WakeAt,
-            WaitRealSeconds => clock.UnscaledTime >= h.WakeAt,
-            WaitUntilCondition u => u.Condition(),
+            WaitGameSeconds => clock.HasReached(h.WakeAt),
+            WaitRealSeconds => clock.HasReachedUnscaled(h.WakeAt),
+            WaitUntilCondition u => Holds(h, u),
             _ => true,
         };
+    }
+
+    static bool Holds(SequenceHandle h, WaitUntilCondition wait)
+    {
+        try { return wait.Condition(); }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            h.IsRunning = false;
+            return false;
+        }
     }
 
     void Advance(SequenceHandle h)
@@ -112,8 +132,8 @@ public sealed class SequenceRunner
                     h.Waiting = w;
                     h.WakeAt = w switch
                     {
-                        WaitGameSeconds g => clock.Time + g.Seconds,
-                        WaitRealSeconds r => clock.UnscaledTime + r.Seconds,
+                        WaitGameSeconds g => clock.TimeExact + g.Seconds,
+                        WaitRealSeconds r => clock.UnscaledTimeExact + r.Seconds,
                         _ => 0,
                     };
                     break;

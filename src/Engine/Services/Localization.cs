@@ -46,6 +46,20 @@ public sealed class Localization : ILocalization
 
     public IEnumerable<string> Terms => terms.Keys;
 
+    /// <summary>The code of a language given by name or code; empty when there is no such language.</summary>
+    public string CodeOf(string language)
+    {
+        var i = IndexOf(language);
+        return i >= 0 ? languages[i].Code : "";
+    }
+
+    /// <summary>The term's text in any language (by name or code), not only the current one.</summary>
+    public bool TryGetText(string term, string language, out string text)
+    {
+        text = "";
+        return terms.TryGetValue(term, out var texts) && texts.TryGetValue(NameOf(language), out text!);
+    }
+
     /// <summary>Languages are matched by name or by code, case-insensitively.</summary>
     int IndexOf(string language) => languages.FindIndex(l =>
         string.Equals(l.Name, language, StringComparison.OrdinalIgnoreCase) || string.Equals(l.Code, language, StringComparison.OrdinalIgnoreCase));

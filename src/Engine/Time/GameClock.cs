@@ -11,7 +11,13 @@ public sealed class GameClock
     /// <summary>Longest frame the game simulates; a longer stall is cut to this.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    float fixedDeltaTime = DefaultFixedDeltaTime;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        // Zero or less would never drain the accumulator: the frame would spin for ever.
+        set => fixedDeltaTime = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be positive");
+    }
 
     float timeScale = 1f;
     public float TimeScale
@@ -20,17 +26,22 @@ public sealed class GameClock
         set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
-    public float Time { get; private set; }
-    public float UnscaledTime { get; private set; }
-    public float FixedTime { get; private set; }
+    // Sums are kept in double: a float sum of frame deltas drifts by seconds within an hour.
+    internal double TimeExact { get; private set; }
+    internal double UnscaledTimeExact { get; private set; }
+    double fixedTime;
 
-    /// <summary>Real seconds since the clock started (also while paused).</summary>
+    public float Time => (float)TimeExact;
+    public float UnscaledTime => (float)UnscaledTimeExact;
+    public float FixedTime => (float)fixedTime;
+
+    /// <summary>Real seconds since the clock started (also while paused, and stalls in full).</summary>
     public double RealtimeSinceStartup { get; private set; }
 
     public int FrameCount { get; private set; }
 
     /// <summary>Scaled delta of this frame, or the fixed step while a fixed step runs.</summary>
-    public float DeltaTime => InFixedStep ? FixedDeltaTime * (timeScale > 0 ? 1 : 0) : frameDelta;
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
 
     public float UnscaledDeltaTime { get; private set; }
 
@@ -40,23 +51,23 @@ public sealed class GameClock
     public int TargetFrameRate { get; set; }
 
     float frameDelta;
-    float fixedAccumulator;
+    double fixedAccumulator;
 
     /// <summary>Starts a frame of <paramref name="realDelta"/> real seconds; returns how many fixed steps to run.</summary>
     public int BeginFrame(float realDelta)
     {
-        if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
+        if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         RealtimeSinceStartup += realDelta;
         var clamped = MathF.Min(realDelta, MaximumDeltaTime);
         UnscaledDeltaTime = clamped;
-        UnscaledTime += clamped;
+        UnscaledTimeExact += clamped;
         frameDelta = clamped * timeScale;
-        Time += frameDelta;
+        TimeExact += frameDelta;
         FrameCount++;
 
         fixedAccumulator += frameDelta;
         var steps = 0;
-        while (fixedAccumulator >= FixedDeltaTime - 1e-6f)
+        while (fixedAccumulator >= FixedDeltaTime - DueTolerance)
         {
             fixedAccumulator -= FixedDeltaTime;
             steps++;
@@ -64,5 +75,12 @@ public sealed class GameClock
         return steps;
     }
 
-    internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
+    internal void AdvanceFixed() => fixedTime += FixedDeltaTime;
+
+    // Frame deltas arrive as floats (0.02f is a hair under 0.02): a due time that many frames
+    // exactly reach must not slip to the next frame.
+    const double DueTolerance = 1e-5;
+
+    internal bool HasReached(double dueTime) => TimeExact >= dueTime - DueTolerance;
+    internal bool HasReachedUnscaled(double dueTime) => UnscaledTimeExact >= dueTime - DueTolerance;
 }

@@ -1,0 +1,21 @@
+using System.Diagnostics;
+
+namespace Railhaul.Bench;
+
+/// <summary>Times repeated runs of an action and reports the median, after a few warm-up runs.</summary>
+public static class Measure
+{
+    public static double MedianMilliseconds(Action action, int runs = 50, int warmup = 5)
+    {
+        for (var i = 0; i < warmup; i++) action();
+        var samples = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            action();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(samples);
+        return runs % 2 == 1 ? samples[runs / 2] : (samples[runs / 2 - 1] + samples[runs / 2]) / 2;
+    }
+}

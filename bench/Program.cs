@@ -1,0 +1,16 @@
+using Railhaul.Bench;
+
+// Benchmarks print `key: value unit` lines; run one with `dotnet run -c Release --project bench -- NAME`.
+var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["save"] = SaveBenchmark.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine("usage: bench NAME   where NAME is one of: " + string.Join(", ", benchmarks.Keys));
+    return args.Length == 0 ? 0 : 64;
+}
+
+run(Console.Out);
+return 0;

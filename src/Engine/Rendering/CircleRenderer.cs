@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Railhaul.Engine.Rendering;
+
+/// <summary>A filled circle around its object's position; the radius grows with the larger scale axis.</summary>
+public sealed class CircleRenderer : Renderer
+{
+    public float radius = 0.5f;
+
+    float WorldRadius
+    {
+        get
+        {
+            var s = transform.lossyScale;
+            return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    public override Rect bounds
+    {
+        get
+        {
+            var r = WorldRadius;
+            var c = transform.position;
+            return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
+        }
+    }
+
+    public override void Draw(DrawList list, in ViewProjection view) =>
+        list.Circle(view.WorldToScreen(transform.position), WorldRadius * view.PixelsPerUnit, color);
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Railhaul.Engine.Rendering;
+
+/// <summary>
+/// Pictures made by code for placeholder and generated art. Shapes get a one-pixel soft edge so they
+/// look smooth when scaled; the area outside a shape is transparent.
+/// </summary>
+public static class TextureFactory
+{
+    public static Texture Solid(int width, int height, Color color)
+    {
+        var texture = new Texture(width, height, "solid");
+        texture.Fill(color);
+        return texture;
+    }
+
+    public static Texture VerticalGradient(int width, int height, Color top, Color bottom)
+    {
+        var texture = new Texture(width, height, "gradient");
+        for (var y = 0; y < height; y++)
+        {
+            var c = Color.Lerp(top, bottom, height == 1 ? 0 : y / (float)(height - 1));
+            for (var x = 0; x < width; x++) texture.SetPixel(x, y, c);
+        }
+        return texture;
+    }
+
+    public static Texture Disc(int diameter, Color color) =>
+        Shape(diameter, diameter, "disc", color, (x, y) => diameter / 2f - Vector2.Distance(new(x, y), new(diameter / 2f)));
+
+    /// <summary>A circle outline <paramref name="thickness"/> pixels wide (gauge scales, rings).</summary>
+    public static Texture Ring(int diameter, float thickness, Color color) =>
+        Shape(diameter, diameter, "ring", color, (x, y) =>
+        {
+            var d = Vector2.Distance(new(x, y), new(diameter / 2f));
+            var outer = diameter / 2f;
+            return MathF.Min(outer - d, d - (outer - thickness));
+        });
+
+    public static Texture RoundedRect(int width, int height, float radius, Color color)
+    {
+        radius = Math.Clamp(radius, 0, MathF.Min(width, height) / 2f);
+        return Shape(width, height, "rounded", color, (x, y) =>
+        {
+            // Distance inside the rectangle shrunk by the radius, then grown back round the corners.
+            var cx = Math.Clamp(x, radius, width - radius);
+            var cy = Math.Clamp(y, radius, height - radius);
+            var inside = MathF.Min(MathF.Min(x, width - x), MathF.Min(y, height - y));
+            return radius == 0 || (cx == x || cy == y) ? inside : radius - Vector2.Distance(new(x, y), new(cx, cy));
+        });
+    }
+
+    /// <summary>Smooth value noise between two colours; the same seed always gives the same picture.</summary>
+    public static Texture Noise(int width, int height, int seed, Color low, Color high, float cellSize = 8f)
+    {
+        var texture = new Texture(width, height, "noise");
+        cellSize = MathF.Max(1, cellSize);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                texture.SetPixel(x, y, Color.Lerp(low, high, ValueNoise(seed, x / cellSize, y / cellSize)));
+        return texture;
+    }
+
+    /// <summary>Fills a shape given by the signed distance (pixels, positive inside) of each pixel centre.</summary>
+    static Texture Shape(int width, int height, string name, Color color, Func<float, float, float> inside)
+    {
+        var texture = new Texture(width, height, name);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var coverage = Math.Clamp(inside(x + 0.5f, y + 0.5f) + 0.5f, 0f, 1f);
+                texture.SetPixel(x, y, color.WithAlpha(color.a * coverage));
+            }
+        return texture;
+    }
+
+    static float ValueNoise(int seed, float x, float y)
+    {
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var tx = Smooth(x - x0);
+        var ty = Smooth(y - y0);
+        var top = Mathf.Lerp(Lattice(seed, x0, y0), Lattice(seed, x0 + 1, y0), tx);
+        var bottom = Mathf.Lerp(Lattice(seed, x0, y0 + 1), Lattice(seed, x0 + 1, y0 + 1), tx);
+        return Mathf.Lerp(top, bottom, ty);
+    }
+
+    static float Smooth(float t) => t * t * (3 - 2 * t);
+
+    /// <summary>A repeatable value in 0..1 for one lattice point.</summary>
+    static float Lattice(int seed, int x, int y)
+    {
+        unchecked
+        {
+            var h = (uint)seed * 0x9E3779B1u ^ (uint)x * 0x85EBCA77u ^ (uint)y * 0xC2B2AE3Du;
+            h ^= h >> 15;
+            h *= 0x2C1B3C6Du;
+            h ^= h >> 12;
+            h *= 0x297A2D39u;
+            h ^= h >> 15;
+            return (h & 0xFFFFFF) / (float)0xFFFFFF;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+
+namespace Railhaul.Engine.Serialization;
+
+/// <summary>
+/// Which fields of a type are saved, in which order, and how to make a fresh instance. Built once per type:
+/// public fields and [SerializeField] non-public fields, base class first, in declaration order; never
+/// static, const, readonly or [NonSerialized] fields, nor fields of a type that is not saved.
+/// </summary>
+sealed class FieldContract
+{
+    const BindingFlags DeclaredInstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    static readonly ConcurrentDictionary<Type, FieldContract> Cache = new();
+
+    readonly Dictionary<string, FieldMember> byName = new(StringComparer.Ordinal);
+    readonly Func<object> create;
+
+    FieldContract(Type type)
+    {
+        Members = Hierarchy(type).SelectMany(DeclaredMembers).Where(m => byName.TryAdd(m.Name, m)).ToArray();
+        create = Creator(type);
+    }
+
+    public static FieldContract For(Type type) => Cache.GetOrAdd(type, t => new FieldContract(t));
+
+    public IReadOnlyList<FieldMember> Members { get; }
+
+    public object Create() => create();
+
+    public void Write(Utf8JsonWriter writer, object obj, int depth)
+    {
+        writer.WriteStartObject();
+        foreach (var member in Members)
+        {
+            writer.WritePropertyName(member.EncodedName);
+            member.Handler.Write(writer, member.Field.GetValue(obj), depth);
+        }
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Members the text does not know are ignored; members the type does not know too.</summary>
+    public void Check(JsonElement json, string path)
+    {
+        foreach (var property in json.EnumerateObject())
+            if (byName.TryGetValue(property.Name, out var member) && member.Handler.ReadsBack)
+                member.Handler.Check(property.Value, path.Length == 0 ? member.Name : $"{path}.{member.Name}");
+    }
+
+    public void Read(JsonElement json, object target)
+    {
+        foreach (var property in json.EnumerateObject())
+            if (byName.TryGetValue(property.Name, out var member) && member.Handler.ReadsBack)
+                member.Field.SetValue(target, member.Handler.Read(property.Value, member.Field.GetValue(target)));
+    }
+
+    /// <summary>
+    /// The type and its bases, outermost base first. The engine's own scene object classes are left out:
+    /// their fields (name, transform state) belong to the scene, not to the record being saved.
+    /// </summary>
+    static IEnumerable<Type> Hierarchy(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+            if (!IsEngineObjectClass(t)) chain.Add(t);
+        chain.Reverse();
+        return chain;
+    }
+
+    static bool IsEngineObjectClass(Type t) => t.Assembly == typeof(IEngineAsset).Assembly && typeof(IEngineAsset).IsAssignableFrom(t);
+
+    static IEnumerable<FieldMember> DeclaredMembers(Type type) =>
+        type.GetFields(DeclaredInstanceFields)
+            .Where(IsSaved)
+            .OrderBy(f => f.MetadataToken)
+            .Select(f => ValueHandlers.For(f.FieldType) is { } handler ? new FieldMember(f, handler) : null)
+            .OfType<FieldMember>();
+
+    static bool IsSaved(FieldInfo field) =>
+        !field.IsInitOnly && !field.IsLiteral && !field.IsDefined(typeof(NonSerializedAttribute), inherit: false) &&
+        (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), inherit: false));
+
+    static Func<object> Creator(Type type)
+    {
+        if (type.IsValueType) return () => Activator.CreateInstance(type)!;
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        // Without a parameterless constructor there is no better start than zeroed fields.
+        return constructor is not null ? () => constructor.Invoke(null) : () => RuntimeHelpers.GetUninitializedObject(type);
+    }
+}

@@ -1,0 +1,165 @@
+using Microsoft.Data.Sqlite;
+
+namespace Railhaul.Engine.Services;
+
+/// <summary>
+/// The preferences store on disk: one SQLite file in WAL mode. Reads come from a cache loaded at open;
+/// every write goes to the database at once, in a transaction. A failed write is logged (once per kind
+/// of failure) and never thrown: the cache keeps the value, so the run goes on as if nothing happened.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    public const string FileName = "prefs.db";
+    const string TextKind = "text";
+    const string IntKind = "int";
+
+    const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL) WITHOUT ROWID";
+    const string Upsert =
+        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
+    readonly SqliteConnection connection;
+    readonly MemoryPreferences cache = new();
+    readonly HashSet<string> reportedFailures = [];
+    bool lastWriteSucceeded = true;
+
+    SqlitePreferences(SqliteConnection connection, string databasePath)
+    {
+        this.connection = connection;
+        DatabasePath = databasePath;
+    }
+
+    public string DatabasePath { get; }
+
+    /// <summary>True while writes reach the disk; false after a write failed.</summary>
+    public bool IsPersistent => lastWriteSucceeded;
+
+    /// <summary>Opens or creates the database and checks that it can be written; throws when it cannot.</summary>
+    public static SqlitePreferences Open(string databasePath)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, CreateTable);
+            // A read-only file opens without complaint; taking the write lock is what proves we can save.
+            using (connection.BeginTransaction(deferred: false)) { }
+            var store = new SqlitePreferences(connection, databasePath);
+            store.LoadCache();
+            return store;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
+    public bool HasKey(string key) => cache.HasKey(key);
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        cache.SetString(key, value);
+        Persist($"write '{key}'", tx => Store(tx, key, TextKind, value));
+    }
+
+    public void SetInt(string key, int value)
+    {
+        cache.SetInt(key, value);
+        Persist($"write '{key}'", tx => Store(tx, key, IntKind, value));
+    }
+
+    public void SetStrings(IReadOnlyList<KeyValuePair<string, string>> values)
+    {
+        var batch = values.Select(v => new KeyValuePair<string, string>(v.Key, v.Value ?? "")).ToArray();
+        cache.SetStrings(batch);
+        Persist($"write {string.Join(", ", batch.Select(v => $"'{v.Key}'"))}", tx =>
+        {
+            foreach (var (key, value) in batch) Store(tx, key, TextKind, value);
+        });
+    }
+
+    public void DeleteKey(string key)
+    {
+        cache.DeleteKey(key);
+        Persist($"delete '{key}'", tx => Run(tx, "DELETE FROM prefs WHERE key = $key", ("$key", key)));
+    }
+
+    public void DeleteAll()
+    {
+        cache.DeleteAll();
+        Persist("delete all keys", tx => Run(tx, "DELETE FROM prefs"));
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    void LoadCache()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = reader.GetString(1);
+            if (kind == TextKind) cache.SetString(key, reader.GetString(2));
+            else if (kind == IntKind && reader.GetInt64(2) is var number and >= int.MinValue and <= int.MaxValue) cache.SetInt(key, (int)number);
+            else Log.Warning($"Preferences: ignored the unreadable entry '{key}' (kind '{kind}') in {DatabasePath}");
+        }
+    }
+
+    void Persist(string what, Action<SqliteTransaction> work)
+    {
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            work(transaction);
+            transaction.Commit();
+            lastWriteSucceeded = true;
+        }
+        catch (Exception e)
+        {
+            lastWriteSucceeded = false;
+            ReportFailure(what, e);
+        }
+    }
+
+    void ReportFailure(string what, Exception e)
+    {
+        var kind = e is SqliteException sqlite ? $"sqlite {sqlite.SqliteErrorCode}" : e.GetType().Name;
+        if (!reportedFailures.Add(kind)) return;
+        Log.Error($"Preferences: could not {what} in {DatabasePath}: {e.Message}. " +
+                  "Progress from now on may not be saved; further failures of this kind are not reported.");
+    }
+
+    void Store(SqliteTransaction transaction, string key, string kind, object value) =>
+        Run(transaction, Upsert, ("$key", key), ("$kind", kind), ("$value", value));
+
+    void Run(SqliteTransaction transaction, string sql, params (string Name, object Value)[] parameters)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        command.ExecuteNonQuery();
+    }
+
+    static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,47 @@
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Engine.UI;
+
+/// <summary>Walks a canvas's hierarchy once, placing each element and listing what to draw, parents first.</summary>
+internal static class CanvasLayout
+{
+    public static void Build(GameObject canvasObject, in UiGeometry screen, List<UiItem> items)
+    {
+        AddGraphics(canvasObject, screen, items);
+        foreach (var child in canvasObject.transform.Children) Visit(child.gameObject, screen, items);
+    }
+
+    static void Visit(GameObject go, UiGeometry parent, List<UiItem> items)
+    {
+        if (!go.activeSelfFlag || go.IsDestroyed || go.GetComponent<Canvas>() is not null) return;
+
+        var geometry = go.GetComponent<UiRect>()?.Layout(parent) ?? parent;
+        foreach (var c in go.Components)
+            if (c is ILayoutGroup group && c is Behaviour { isActiveAndEnabled: true }) group.ArrangeChildren();
+        AddGraphics(go, geometry, items);
+
+        var clips = Clips(go);
+        var inner = geometry;
+        if (clips)
+        {
+            var area = geometry.Clip is { } outer ? RectMath.Intersect(outer, geometry.ScreenRect) : geometry.ScreenRect;
+            inner = geometry with { Clip = area };
+            items.Add(new UiItem(UiItemKind.ClipBegin, inner));
+        }
+        foreach (var child in go.transform.Children) Visit(child.gameObject, inner, items);
+        if (clips) items.Add(new UiItem(UiItemKind.ClipEnd, geometry));
+    }
+
+    static void AddGraphics(GameObject go, in UiGeometry geometry, List<UiItem> items)
+    {
+        foreach (var c in go.Components)
+            if (c is Graphic { isActiveAndEnabled: true } g) items.Add(new UiItem(UiItemKind.Graphic, geometry, g));
+    }
+
+    static bool Clips(GameObject go)
+    {
+        foreach (var c in go.Components)
+            if (c is IClipChildren { ClipsChildren: true }) return true;
+        return false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Railhaul.Engine.UI;
+
+/// <summary>Told by the event system when the pointer comes over it.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+using Railhaul.Engine;
+
+namespace Railhaul.Game;
+
+/// <summary>A named sound clip reference; the audio layer resolves it to samples.</summary>
+public sealed class AudioClipRef : EngineObject
+{
+    public AudioClipRef(string name) => this.name = name;
+}

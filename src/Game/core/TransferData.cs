@@ -1,0 +1,39 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// The hand-over record of the current trip; it survives every scene change and its JSON form is
+/// also the restart copy. The methods live in TransferData.Restart.cs.
+/// </summary>
+[Serializable]
+public partial class TransferData : Behaviour
+{
+    public static TransferData? Instance { get; set; }
+
+    public bool isDefault = true;
+    public bool isLoadRestart;
+    /// <summary>Target scene of the loading scene.</summary>
+    public string scene = "";
+    public int id_train;
+    public bool train_save;
+    public int saved_id_train;
+    public Wheels? wheels = new();
+    public Engine? engine = new();
+    public Filter? filter = new();
+    public Water? water = new();
+    public Sand? sand = new();
+    public Fuel? fuel = new();
+    public List<TrainCar_cargo_settings> TrainCars = [];
+    public bool isAutoLoad;
+    public Generator_settings generator_settings = new();
+    public int activeMenu;
+    public string current_station_id = "";
+    public string mission_station_id = "";
+    /// <summary>Picture of the map taken when the route was chosen; meaningless in the saved text.</summary>
+    public Sprite? ScreenshotPath;
+    public Mission_data_sm Mission_Data = new();
+    /// <summary>The trip's additional mission; null when there is none.</summary>
+    public Mission_data_sm? AddMission_Data;
+}

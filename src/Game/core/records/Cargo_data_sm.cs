@@ -1,0 +1,47 @@
+using System.Numerics;
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Game;
+
+/// <summary>A cargo kind: its pieces, their mass and the reward multipliers of missions that carry it.</summary>
+[Serializable]
+public class Cargo_data_sm
+{
+    public string name = "НАЗВАНИЕ";
+    public string description = "ОПИСАНИЕ";
+    public int id;
+    public Sprite? icon;
+    public Prefab? iconPrefab;
+    /// <summary>Mass of one piece.</summary>
+    public float weight;
+    public float k_silver;
+    public float k_gold;
+    public float k_reputation;
+    /// <summary>Template of a piece with physics.</summary>
+    public Prefab? prefab;
+    public Prefab? prefab_without_physics;
+    public cagro_type type;
+
+    /// <summary>
+    /// A new piece under <paramref name="parent"/> at the given world place; null (logged) when the template
+    /// is missing. The piece's cargo marker and mass are fitted by the wagon code.
+    /// </summary>
+    public GameObject? Instantiate(int id_data, Vector2 position, float rotation, Transform parent, bool Physics)
+    {
+        var template = Physics ? prefab : prefab_without_physics;
+        if (template is null)
+        {
+            Log.Error("Груз " + id_data + ": нет шаблона " + (Physics ? "prefab" : "prefab_without_physics"));
+            return null;
+        }
+        var copy = template.Instantiate(parent.gameObject.scene);
+        if (copy is null) return null;
+        copy.transform.SetParent(parent, false);
+        copy.transform.position = position;
+        copy.transform.rotation = rotation;
+        return copy;
+    }
+
+    public string getName() => GameText.Localize("Cargo_" + id + "_name", name);
+}

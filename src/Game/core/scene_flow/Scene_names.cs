@@ -1,0 +1,14 @@
+namespace Railhaul.Game;
+
+/// <summary>The names of the game's scenes.</summary>
+public static class Scene_names
+{
+    public const string scene_loading = "loader";
+    public const string scene_map = "Map";
+    public const string scene_gameplay = "Gameplay";
+    public const string Cargo_loading = "Cargo_Loading";
+    public const string Cargo_manipulator = "Cargo_manipulator";
+    public const string Stantion_menu = "Menu";
+
+    public static readonly string[] All = [scene_loading, Stantion_menu, scene_map, scene_gameplay, Cargo_loading, Cargo_manipulator];
+}

@@ -1,0 +1,10 @@
+namespace Railhaul.Game;
+
+/// <summary>Weight of one obstacle kind in the route generator's draw.</summary>
+[Serializable]
+public class Barrier_percent
+{
+    public BarrierType type;
+    /// <summary>0 to 100.</summary>
+    public float percent;
+}

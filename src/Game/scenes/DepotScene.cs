@@ -1,0 +1,47 @@
+using System.Numerics;
+using Railhaul.Engine;
+using Railhaul.Engine.UI;
+
+namespace Railhaul.Game;
+
+/// <summary>The depot ("Menu"): for now the bank and the hidden developer panel over the common page.</summary>
+public static class DepotScene
+{
+    public static void Build(Scene scene, DesignerData designer)
+    {
+        var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f), showNote: false);
+        AddBank(canvas);
+        AddDeveloperPanel(scene, canvas);
+    }
+
+    static void AddBank(GameObject canvas)
+    {
+        var panel = SceneKit.Panel(canvas, "Bank", new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.78f), SceneKit.PanelDark);
+        var bank = panel.AddComponent<Bank_display>();
+        bank.silver = Row(panel, 0, "Bank_silver", "Серебро", new Color(0.82f, 0.84f, 0.88f));
+        bank.gold = Row(panel, 1, "Bank_gold", "Золото", SceneKit.Brass);
+        bank.blueprints = Row(panel, 2, "Bank_blueprints", "Чертежи", new Color(0.55f, 0.75f, 1f));
+    }
+
+    static Text Row(GameObject panel, int row, string term, string fallback, Color color)
+    {
+        var y = -40 - row * 52;
+        SceneKit.Label(panel, fallback, term, fallback, 30, TextAlign.Left, new Vector2(0, 1), new Vector2(170, y), new Vector2(300, 44), color);
+        return SceneKit.Label(panel, fallback + " value", null, "0", 30, TextAlign.Right, new Vector2(1, 1), new Vector2(-140, y), new Vector2(240, 44), color);
+    }
+
+    /// <summary>Four unmarked corner buttons; the right order once per installation funds a test run.</summary>
+    static void AddDeveloperPanel(Scene scene, GameObject canvas)
+    {
+        var cheat = scene.Create("CheatCode").AddComponent<CheatCode>();
+        for (var i = 0; i < 4; i++)
+        {
+            Button? button = null;
+            button = SceneKit.MakeButton(canvas, "Dev " + i, null, "", new Vector2(1, 0), new Vector2(-22 - (3 - i) * 40, 22),
+                new Vector2(36, 36), () => cheat.EnterNumCode(button!), new Color(1, 1, 1, 0.04f));
+            cheat.code.Add(button);
+        }
+        cheat.Action.AddListener(cheat.getMoney);
+        cheat.Action.AddListener(cheat.openRegions);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Railhaul.Game;
+
+/// <summary>
+/// The designers' catalogue of this run. The first scene's game state carries it; the copies of later
+/// scenes are empty placeholders, since the binder discards them in favour of the survivor.
+/// </summary>
+public sealed class DesignerData(Data_manager catalogue)
+{
+    Data_manager? unused = catalogue;
+
+    /// <summary>The catalogue the first time, an empty placeholder afterwards.</summary>
+    public Data_manager TakeDataManager()
+    {
+        var taken = unused ?? new Data_manager();
+        unused = null;
+        return taken;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Railhaul.Engine;
+using Railhaul.Engine.UI;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// The common page of a scene whose own screens come later: its title, a note, buttons to the
+/// other scenes and the language switch, so a tester can walk the whole scene flow.
+/// </summary>
+public static class ScenePage
+{
+    public static GameObject Build(Scene scene, DesignerData designer, string sceneName, Color background, bool showNote = true)
+    {
+        SceneKit.AddGameState(scene, designer);
+        SceneKit.AddCamera(scene, background);
+        var canvas = SceneKit.AddCanvas(scene);
+
+        SceneKit.Panel(canvas, "Header", new Vector2(0, 0.86f), Vector2.One, SceneKit.PanelDark);
+        SceneKit.Label(canvas, "Title", "Scene_" + sceneName, sceneName, 44, TextAlign.Left,
+            new Vector2(0, 1), new Vector2(360, -50), new Vector2(640, 60), SceneKit.Brass);
+        if (showNote)
+            SceneKit.Label(canvas, "Note", "Placeholder_note", "Этот участок дороги ещё строится.", 26, TextAlign.Center,
+                new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 50));
+
+        AddNavigation(canvas, sceneName);
+        AddLanguageSwitch(scene, canvas);
+        if (!scene.Runtime.Prefs.IsPersistent)
+            SceneKit.Label(canvas, "Saving off", "Saving_off", "Прогресс на этом компьютере не сохраняется", 20, TextAlign.Center,
+                new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1000, 30), new Color(1f, 0.6f, 0.5f));
+        return canvas;
+    }
+
+    static void AddNavigation(GameObject canvas, string current)
+    {
+        var targets = Scene_names.All.Where(n => n != Scene_names.scene_loading && n != current).ToArray();
+        var width = 220f;
+        var start = -(targets.Length - 1) * (width + 16) / 2;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            var target = targets[i];
+            SceneKit.MakeButton(canvas, "Go " + target, "Go_" + target, target, new Vector2(0.5f, 0),
+                new Vector2(start + i * (width + 16), 110), new Vector2(width, 64), () => Scene_manager.load_scene(target));
+        }
+    }
+
+    static void AddLanguageSwitch(Scene scene, GameObject canvas)
+    {
+        var localization = scene.Runtime.Localization;
+        SceneKit.MakeButton(canvas, "Language", "Language_toggle", "English", new Vector2(1, 1), new Vector2(-120, -50),
+            new Vector2(180, 54), () =>
+            {
+                var languages = localization.Languages;
+                if (languages.Count < 2) return;
+                var next = (languages.ToList().IndexOf(localization.CurrentLanguage) + 1) % languages.Count;
+                localization.SetLanguage(languages[next]);
+            }, new Color(0.3f, 0.3f, 0.36f));
+    }
+}

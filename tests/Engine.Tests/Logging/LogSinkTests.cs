@@ -1,0 +1,88 @@
+namespace Railhaul.Engine.Tests.Logging;
+
+public class RotatingFileLogSinkTests : IDisposable
+{
+    readonly TempDirectory folder = new();
+    readonly DateTime now = new(2026, 3, 4, 5, 6, 7, 890);
+
+    public void Dispose() => folder.Dispose();
+
+    RotatingFileLogSink Sink(long maxBytes, int keep) => new(folder.Path, maxBytes: maxBytes, keep: keep, clock: () => now);
+
+    [Fact]
+    public void Lines_are_stamped_with_the_injected_clock_and_level()
+    {
+        using (var sink = Sink(1024, 3)) sink.Write(LogLevel.Warning, "Сохранение данных");
+
+        Assert.Equal("2026-03-04 05:06:07.890 [Warning] Сохранение данных\n", File.ReadAllText(folder.File("railhaul.log")));
+    }
+
+    [Fact]
+    public void A_full_file_is_rotated_and_only_the_newest_files_are_kept()
+    {
+        // Each line is 41 bytes, so a 100-byte file holds two lines.
+        using (var sink = Sink(maxBytes: 100, keep: 2))
+            for (var i = 0; i < 9; i++) sink.Write(LogLevel.Message, $"line {i}");
+
+        string[] Lines(string name) => File.ReadAllLines(folder.File(name)).Select(l => l[^6..]).ToArray();
+        Assert.Equal(["line 8"], Lines("railhaul.log"));
+        Assert.Equal(["line 6", "line 7"], Lines("railhaul.1.log"));
+        Assert.Equal(["line 4", "line 5"], Lines("railhaul.2.log"));
+        Assert.False(File.Exists(folder.File("railhaul.3.log")));
+        Assert.All(Directory.GetFiles(folder.Path), f => Assert.True(new FileInfo(f).Length <= 100));
+    }
+
+    [Fact]
+    public void Rotation_continues_from_a_file_left_by_an_earlier_run()
+    {
+        File.WriteAllText(folder.File("railhaul.log"), new string('x', 90) + "\n");
+
+        using (var sink = Sink(maxBytes: 100, keep: 1)) sink.Write(LogLevel.Error, "after restart");
+
+        Assert.Equal(91, new FileInfo(folder.File("railhaul.1.log")).Length);
+        Assert.EndsWith("[Error] after restart\n", File.ReadAllText(folder.File("railhaul.log")));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_reported_not_thrown()
+    {
+        var blocker = folder.File("a-file");
+        File.WriteAllText(blocker, "");
+        using var sink = new RotatingFileLogSink(Path.Combine(blocker, "logs"), clock: () => now);
+
+        sink.Write(LogLevel.Error, "lost");
+
+        Assert.NotNull(sink.LastError);
+    }
+}
+
+[Collection(LogCollection.Name)]
+public class MemoryAndStderrSinkTests
+{
+    [Fact]
+    public void The_memory_sink_keeps_levels_and_texts_in_order()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            Log.Message("one");
+            Log.Warning(2);
+            Log.Error(null);
+        }
+        finally { Log.RemoveSink(sink); }
+
+        Assert.Equal([(LogLevel.Message, "one"), (LogLevel.Warning, "2"), (LogLevel.Error, "Null")], sink.Entries);
+        sink.Clear();
+        Assert.Empty(sink.Entries);
+    }
+
+    [Fact]
+    public void The_stderr_sink_puts_the_level_in_front()
+    {
+        var output = new StringWriter();
+        new StderrLogSink(output).Write(LogLevel.Error, "Вагон 0 с грузом 3шт");
+
+        Assert.Equal($"[Error] Вагон 0 с грузом 3шт{Environment.NewLine}", output.ToString());
+    }
+}

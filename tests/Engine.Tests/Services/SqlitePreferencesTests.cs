@@ -1,0 +1,168 @@
+using Microsoft.Data.Sqlite;
+using Railhaul.Engine.Services;
+using Railhaul.Engine.Tests.Logging;
+
+namespace Railhaul.Engine.Tests.Services;
+
+[Collection(LogCollection.Name)]
+public class SqlitePreferencesTests : IDisposable
+{
+    readonly TempDirectory folder = new();
+    readonly LogCapture log = new();
+    readonly List<IDisposable> opened = [];
+
+    public void Dispose()
+    {
+        foreach (var store in opened) store.Dispose();
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    IPreferences Open()
+    {
+        var (prefs, error) = PreferencesStore.Open(folder.Path);
+        Assert.Null(error);
+        opened.Add((IDisposable)prefs);
+        return prefs;
+    }
+
+    IPreferences Reopen()
+    {
+        foreach (var store in opened) store.Dispose();
+        opened.Clear();
+        return Open();
+    }
+
+    [Fact]
+    public void Values_keep_their_kind_and_survive_a_reopen()
+    {
+        const string awkwardKey = "x'); DROP TABLE prefs; --";
+        var prefs = Open();
+        prefs.SetString("Save", "{\"name\":\"Станция «Север»\"}");
+        prefs.SetInt("tutorial_done", 1);
+        prefs.SetInt("level_start_count", int.MinValue);
+        prefs.SetString(awkwardKey, "");
+        prefs.SetString("changes_kind", "text");
+        prefs.SetInt("changes_kind", 7);
+
+        foreach (var store in new[] { prefs, Reopen() })
+        {
+            Assert.True(store.IsPersistent);
+            Assert.Equal("{\"name\":\"Станция «Север»\"}", store.GetString("Save"));
+            Assert.Equal(1, store.GetInt("tutorial_done"));
+            Assert.Equal(int.MinValue, store.GetInt("level_start_count"));
+            Assert.True(store.HasKey(awkwardKey));
+            Assert.Equal(7, store.GetInt("changes_kind"));
+            Assert.Equal("fallback", store.GetString("changes_kind", "fallback"));
+            Assert.Equal(-1, store.GetInt("Save", -1));
+            Assert.Equal("none", store.GetString("missing", "none"));
+        }
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Deleting_one_key_or_all_keys_is_persisted()
+    {
+        var prefs = Open();
+        prefs.SetStrings([new("Save", "a"), new("Save2", "b")]);
+        prefs.SetInt("cheat", 1);
+        prefs.DeleteKey("Save2");
+
+        var reopened = Reopen();
+        Assert.True(reopened.HasKey("Save"));
+        Assert.False(reopened.HasKey("Save2"));
+        Assert.True(reopened.HasKey("cheat"));
+
+        reopened.DeleteAll();
+        reopened.SetInt("tutorial_done", 1);
+        var cleared = Reopen();
+        Assert.False(cleared.HasKey("Save"));
+        Assert.False(cleared.HasKey("cheat"));
+        Assert.Equal(1, cleared.GetInt("tutorial_done"));
+    }
+
+    [Fact]
+    public void A_batch_that_fails_halfway_stores_none_of_its_values()
+    {
+        var prefs = Open();
+        prefs.SetStrings([new("Save", "old save"), new("Save2", "old check")]);
+        RefuseWritesOf("Save2");
+
+        prefs.SetStrings([new("Save", "new save"), new("Save2", "new check")]);
+        prefs.SetStrings([new("Save", "newer save"), new("Save2", "newer check")]);
+
+        // The run goes on with what the game wrote; the disk keeps the last complete pair.
+        Assert.False(prefs.IsPersistent);
+        Assert.Equal("newer save", prefs.GetString("Save"));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(Path.Combine(folder.Path, "prefs.db"), error);
+        Assert.Contains("'Save2'", error);
+
+        var reopened = Reopen();
+        Assert.Equal("old save", reopened.GetString("Save"));
+        Assert.Equal("old check", reopened.GetString("Save2"));
+    }
+
+    [Fact]
+    public void An_unusable_data_directory_gives_a_memory_store_and_one_error()
+    {
+        var blocker = folder.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var dataDirectory = Path.Combine(blocker, "railhaul");
+
+        var (prefs, error) = PreferencesStore.Open(dataDirectory);
+
+        Assert.IsType<MemoryPreferences>(prefs);
+        Assert.False(prefs.IsPersistent);
+        Assert.Contains(dataDirectory, error);
+        Assert.Equal([error!], log.Errors);
+        prefs.SetString("Save", "kept in memory");
+        Assert.Equal("kept in memory", prefs.GetString("Save"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("folder")]
+    public void A_database_that_cannot_be_opened_gives_a_memory_store_and_is_left_alone(string damage)
+    {
+        var database = folder.File("prefs.db");
+        var garbage = "this was never a database, but it may be all the player has";
+        if (damage == "garbage") File.WriteAllText(database, garbage);
+        else Directory.CreateDirectory(database);
+
+        var (prefs, error) = PreferencesStore.Open(folder.Path);
+
+        Assert.IsType<MemoryPreferences>(prefs);
+        Assert.Contains(database, error);
+        Assert.Single(log.Errors);
+        if (damage == "garbage") Assert.Equal(garbage, File.ReadAllText(database));
+    }
+
+    /// <summary>Makes the database refuse one key, as a full disk or a crash halfway would.</summary>
+    void RefuseWritesOf(string key)
+    {
+        using var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            $"CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;" +
+            $"CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;";
+        command.ExecuteNonQuery();
+    }
+}
+
+public class DataDirectoryTests
+{
+    [Theory]
+    [InlineData("/games/override", "/env/dir", "/xdg", "/home/p", "/games/override")]
+    [InlineData(null, "/env/dir", "/xdg", "/home/p", "/env/dir")]
+    [InlineData("", "", "/xdg", "/home/p", "/xdg/railhaul")]
+    [InlineData(null, null, "relative/xdg", "/home/p", "/home/p/.local/share/railhaul")]
+    [InlineData(null, null, null, "/home/p", "/home/p/.local/share/railhaul")]
+    public void The_first_given_source_wins(string? commandLine, string? variable, string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["RAILHAUL_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        Assert.Equal(expected, DataDirectory.Resolve(commandLine, name => environment.GetValueOrDefault(name)));
+    }
+}

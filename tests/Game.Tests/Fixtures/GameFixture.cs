@@ -1,0 +1,53 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Services;
+
+namespace Railhaul.Game.Tests.Fixtures;
+
+/// <summary>
+/// A headless run with in-memory services and a scene holding the game state (set as
+/// <see cref="Data_manager.Instance"/>). Disposing resets the game's statics and the log.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public MemoryPreferences Prefs { get; } = new();
+    public Localization Localization { get; } = new();
+    public MemoryAnalytics Analytics { get; } = new();
+    public FixedDevice Device { get; } = new();
+    public IRandomSource Random { get; }
+    public MemoryLogSink Logs { get; } = new();
+    public IEnumerable<string> LogTexts => Logs.Entries.Select(e => e.Text);
+    public IEnumerable<string> LogErrors => Logs.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+    public Runtime Runtime { get; }
+    public Scene Scene { get; }
+    public Data_manager Data { get; }
+
+    public GameFixture(IRandomSource? random = null)
+    {
+        ResetStatics();
+        Log.SetSinks(Logs);
+        Random = random ?? new SeededRandom(7);
+        Localization.AddLanguage("Russian", "ru");
+        Runtime = new Runtime(new RuntimeServices
+        {
+            Preferences = Prefs,
+            Random = Random,
+            Localization = Localization,
+            Device = Device,
+            Analytics = Analytics,
+        });
+        Runtime.Scenes.Register("Test", _ => { });
+        Scene = Runtime.Scenes.LoadSceneNow("Test");
+        Data = Scene.Create("Data_manager").AddComponent<Data_manager>();
+        Data_manager.Instance = Data;
+    }
+
+    public void Dispose() => ResetStatics();
+
+    public static void ResetStatics()
+    {
+        Data_manager.Instance = null;
+        TransferData.Instance = null;
+        Train_controller.Instance = null;
+        Log.SetSinks();
+    }
+}
