@@ -20,7 +20,11 @@ sealed class FieldContract
 
     FieldContract(Type type)
     {
-        Members = Hierarchy(type).SelectMany(DeclaredMembers).Where(m => byName.TryAdd(m.Name, m)).ToArray();
+        var members = new List<FieldMember>();
+        // A field that hides a base field of the same name is left out: one name, one value in the text.
+        foreach (var member in Hierarchy(type).SelectMany(DeclaredMembers))
+            if (byName.TryAdd(member.Name, member)) members.Add(member);
+        Members = members;
         create = Creator(type);
     }
 

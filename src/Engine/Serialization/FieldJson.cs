@@ -23,7 +23,7 @@ public static class FieldJson
         ArgumentNullException.ThrowIfNull(obj);
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, pretty ? Pretty : Compact))
-            FieldContract.For(obj.GetType()).Write(writer, obj, depth: 0);
+            FieldContract.For(obj.GetType()).Write(writer, obj, depth: 1);
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 

@@ -19,7 +19,7 @@ sealed class FloatHandler(bool isDouble) : ScalarHandler
     protected override bool TryRead(JsonElement json, out object? value)
     {
         var ok = TryReadNumber(json, !isDouble, out var number);
-        value = isDouble ? (object)number : (float)number;
+        value = isDouble ? number : (object)(float)number;
         return ok;
     }
 

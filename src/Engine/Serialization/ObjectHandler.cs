@@ -5,7 +5,7 @@ namespace Railhaul.Engine.Serialization;
 /// <summary>A nested [Serializable] class or struct, written with its own fields.</summary>
 sealed class ObjectHandler(Type type) : ValueHandler
 {
-    /// <summary>Deeper objects are written empty, so a type that holds itself cannot recurse without end.</summary>
+    /// <summary>At most this many objects are nested, the root included; deeper ones are written empty, so a type that holds itself cannot recurse without end.</summary>
     public const int MaxNesting = 10;
 
     // Resolved on first use: a type may hold a field of its own type.

@@ -8,7 +8,7 @@ abstract class ValueHandler
     /// <summary>False for values that are written as a placeholder and never read back.</summary>
     public virtual bool ReadsBack => true;
 
-    /// <param name="depth">How many serialisable objects enclose this value.</param>
+    /// <param name="depth">How many objects enclose this value, the root included.</param>
     public abstract void Write(Utf8JsonWriter writer, object? value, int depth);
 
     /// <summary>Throws <see cref="FieldJsonException"/> naming <paramref name="path"/> when the text does not fit.</summary>

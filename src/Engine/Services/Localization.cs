@@ -56,8 +56,13 @@ public sealed class Localization : ILocalization
     /// <summary>The term's text in any language (by name or code), not only the current one.</summary>
     public bool TryGetText(string term, string language, out string text)
     {
+        if (terms.TryGetValue(term, out var texts) && texts.TryGetValue(NameOf(language), out var found))
+        {
+            text = found;
+            return true;
+        }
         text = "";
-        return terms.TryGetValue(term, out var texts) && texts.TryGetValue(NameOf(language), out text!);
+        return false;
     }
 
     /// <summary>Languages are matched by name or by code, case-insensitively.</summary>

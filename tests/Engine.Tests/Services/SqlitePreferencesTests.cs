@@ -58,6 +58,7 @@ public class SqlitePreferencesTests : IDisposable
             Assert.Equal("none", store.GetString("missing", "none"));
         }
         Assert.Empty(log.Entries);
+        Assert.Equal("wal", Query("PRAGMA journal_mode"));
     }
 
     [Fact]
@@ -139,15 +140,18 @@ public class SqlitePreferencesTests : IDisposable
     }
 
     /// <summary>Makes the database refuse one key, as a full disk or a crash halfway would.</summary>
-    void RefuseWritesOf(string key)
+    void RefuseWritesOf(string key) => Query(
+        $"CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;" +
+        $"CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;");
+
+    /// <summary>Runs SQL on the store's file through a connection of the test's own.</summary>
+    object? Query(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText =
-            $"CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;" +
-            $"CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;";
-        command.ExecuteNonQuery();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 }
 
