@@ -6,7 +6,11 @@ public sealed class SeededRandom : IRandomSource
     const int FloatSteps = 1 << 24;
     Random random;
 
-    public SeededRandom(int seed) => random = new Random(seed);
+    public SeededRandom(int seed)
+    {
+        Seed = seed;
+        random = new Random(seed);
+    }
 
     public int Seed { get; private set; }
 

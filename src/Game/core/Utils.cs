@@ -4,7 +4,7 @@ using Railhaul.Engine;
 namespace Railhaul.Game;
 
 /// <summary>Small helpers used across the game.</summary>
-public static class Utils
+public static partial class Utils
 {
     /// <summary>
     /// Maps <paramref name="value"/> from aLow..aHigh onto bLow..bHigh, with the input clamped to its range,

@@ -71,6 +71,16 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void A_target_that_fails_to_build_sends_the_player_to_the_depot()
+    {
+        using var app = Start();
+        app.Runtime.Scenes.Register("Broken", _ => throw new InvalidOperationException("bad template"));
+        TransferData.Instance!.scene = "Broken";
+        FramesUntil(app, "Menu");
+        Assert.Contains(logs.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("bad template"));
+    }
+
+    [Fact]
     public void Money_from_the_developer_sequence_survives_a_restart_and_the_saved_scene_is_resumed()
     {
         float startSilver;

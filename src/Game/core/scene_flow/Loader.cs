@@ -62,7 +62,19 @@ public sealed class Loader : Behaviour
             Timer += Step;
             SetBar(Timer / MinTime - 0.1f);
         }
-        while (op.progress < ReadyProgress) yield return Wait.Seconds(Step);
+        while (op.progress < ReadyProgress)
+        {
+            // A target that failed to build would hold the player here for ever; the depot always builds.
+            if (op.IsAbandoned && scene_name != Scene_names.Stantion_menu)
+            {
+                scene_name = Scene_names.Stantion_menu;
+                op = Runtime.Scenes.LoadSceneAsync(scene_name);
+                if (op is null) yield break;
+                op.allowSceneActivation = false;
+                Operation = op;
+            }
+            yield return Wait.Seconds(Step);
+        }
 
         SetBar(1f);
         yield return Wait.Seconds(HoldAtFull);

@@ -1,0 +1,19 @@
+using Railhaul.Engine.UI;
+
+namespace Railhaul.Game;
+
+public static partial class Utils
+{
+    /// <summary>
+    /// Turns a button on or off: its interactable flag, optionally the component itself, and the tint
+    /// of every text and image under it (normal colour when on, disabled colour when off).
+    /// </summary>
+    public static void setInteractable(Button button, bool active, bool setEnabled = false)
+    {
+        button.interactable = active;
+        if (setEnabled) button.enabled = active;
+        var tint = active ? button.normalColor : button.disabledColor;
+        foreach (var graphic in button.gameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+            graphic.color = tint;
+    }
+}
