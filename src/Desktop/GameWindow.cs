@@ -52,6 +52,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
         {
             failures = RunFrames(app, new DrawListRenderer(font, textures));
         }
+        // The font's atlas is a GPU texture: it goes while the window's GL context still exists.
         font.Dispose();
         Raylib.CloseWindow();
         return failures == 0 ? ExitCodes.Ok : ExitCodes.Failure;

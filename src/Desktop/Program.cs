@@ -33,7 +33,7 @@ static int Run(string[] args, StartupClock startup)
     if (planError is not null) return UsageError(planError);
 
     using var font = GameFont.Load(FontLocator.Candidates());
-    var app = GameApp.Create(new GameOptions
+    using var app = GameApp.Create(new GameOptions
     {
         DataDirectory = options.DataDirectory,
         ContentDirectory = options.ContentDirectory,

@@ -63,6 +63,7 @@ public sealed class GameApp : IDisposable
         app.owned.AddRange(owned);
         if (problems.Count > 0) return app;
 
+        GuidedTrip.MarkDoneWhenUnavailable(preferences);
         GameScenes.Register(runtime, new DesignerData(catalogue), settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         if (options.StartScene is { Length: > 0 } start && TransferData.Instance is { } transfer)

@@ -6,6 +6,7 @@ internal sealed class BehaviourRegistry
     readonly List<Behaviour> items = [];
     Behaviour[]? snapshot;
     long nextOrder;
+    bool hasRemovals;
 
     public void Add(Behaviour b)
     {
@@ -15,13 +16,26 @@ internal sealed class BehaviourRegistry
         snapshot = null;
     }
 
-    public void Remove(Behaviour b)
+    /// <summary>
+    /// Called once a behaviour is being destroyed; it leaves the list at the next snapshot, so
+    /// unloading a scene drops thousands in one pass.
+    /// </summary>
+    public void DropDestroyed()
     {
-        if (items.Remove(b)) snapshot = null;
+        hasRemovals = true;
+        snapshot = null;
     }
 
     /// <summary>A stable copy to iterate while behaviours add or destroy others.</summary>
-    public Behaviour[] Snapshot() => snapshot ??= [.. items];
+    public Behaviour[] Snapshot()
+    {
+        if (hasRemovals)
+        {
+            items.RemoveAll(b => b.Destroying);
+            hasRemovals = false;
+        }
+        return snapshot ??= [.. items];
+    }
 
     public static readonly IComparer<Behaviour> Comparer = Comparer<Behaviour>.Create((x, y) =>
     {

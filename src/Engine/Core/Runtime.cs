@@ -64,7 +64,8 @@ public sealed class Runtime
     public void Destroy(EngineObject? target, float delay = 0f)
     {
         if (target is null || target.IsDestroyed) return;
-        pendingDestroys.Add((target, delay <= 0 ? double.NegativeInfinity : Clock.TimeExact + delay));
+        // A delay that is not a positive number (NaN included) means this frame, never "not at all".
+        pendingDestroys.Add((target, delay > 0 ? Clock.TimeExact + delay : double.NegativeInfinity));
     }
 
     /// <summary>Destroys at once; for builders and tests that need the object gone before the frame ends.</summary>

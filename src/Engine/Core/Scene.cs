@@ -8,6 +8,7 @@ public sealed class Scene
 {
     readonly List<GameObject> roots = [];
     readonly List<GameObject> all = [];
+    bool unloading;
 
     public string name { get; }
     public Runtime Runtime { get; }
@@ -38,7 +39,12 @@ public sealed class Scene
         if (!roots.Contains(go)) roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        // Searched from the end: a child made by CreateChild was the last root added.
+        var index = roots.LastIndexOf(go);
+        if (index >= 0) roots.RemoveAt(index);
+    }
 
     internal void Migrate(GameObject go, Scene target)
     {
@@ -129,10 +135,14 @@ public sealed class Scene
         foreach (var child in go.transform.Children.ToArray()) DestroyObject(child.gameObject);
         foreach (var c in go.Components.ToArray())
             if (c is not Transform) DestroyComponent(c);
+        var wasRoot = go.transform.Parent is null;
         go.transform.DetachFromParentForDestroy();
         go.transform.IsDestroyed = true;
-        roots.Remove(go);
-        all.Remove(go);
+        if (!unloading)
+        {
+            if (wasRoot) RemoveRoot(go);
+            all.Remove(go);
+        }
         go.IsDestroyed = true;
     }
 
@@ -150,7 +160,7 @@ public sealed class Scene
                 b.RunGuarded(b.OnDisable);
             }
             if (b.awoken) b.RunGuarded(b.OnDestroy);
-            Runtime.Behaviours.Remove(b);
+            Runtime.Behaviours.DropDestroyed();
         }
         else c.OnRemoved();
         c.IsDestroyed = true;
@@ -159,7 +169,12 @@ public sealed class Scene
 
     internal void Unload()
     {
+        // The lists are dropped whole at the end; removing each object from them made unloading quadratic.
+        unloading = true;
         foreach (var go in roots.ToArray()) DestroyObject(go);
+        roots.Clear();
+        all.Clear();
+        unloading = false;
         IsUnloaded = true;
         IsLive = false;
     }

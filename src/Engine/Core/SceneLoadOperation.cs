@@ -19,7 +19,10 @@ public sealed class SceneLoadOperation
     public string SceneName => Scene.name;
     public bool allowSceneActivation { get; set; } = true;
     public bool isDone { get; private set; }
-    public bool IsBuilt => Steps is null;
+    public bool IsBuilt => Steps is null && !IsAbandoned;
+
+    /// <summary>True when the load was dropped: its builder failed, or a synchronous load replaced it.</summary>
+    public bool IsAbandoned { get; private set; }
 
     /// <summary>0..0.9 while building, 0.9 when built and held, 1 once activated.</summary>
     public float progress => isDone ? 1f : IsBuilt ? 0.9f : Math.Clamp(buildProgress, 0f, 1f) * 0.9f;
@@ -29,7 +32,7 @@ public sealed class SceneLoadOperation
     /// <summary>Runs one builder step; returns true when the builder has finished.</summary>
     internal bool Step()
     {
-        if (Steps is null) return true;
+        if (Steps is null) return !IsAbandoned;
         if (Steps.MoveNext())
         {
             buildProgress = Steps.Current;
@@ -43,6 +46,7 @@ public sealed class SceneLoadOperation
     /// <summary>Drops a load that was cancelled or failed, with whatever it had built.</summary>
     internal void Abandon()
     {
+        IsAbandoned = true;
         Steps?.Dispose();
         Steps = null;
         Scene.Unload();

@@ -110,7 +110,9 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
+        // A parent that is being destroyed too drops its whole child list at once.
+        if (parent is { gameObject.Destroying: false }) parent.children.Remove(this);
         parent = null;
+        children.Clear();
     }
 }

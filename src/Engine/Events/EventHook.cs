@@ -5,7 +5,7 @@ namespace Railhaul.Engine;
 /// <summary>A designer-wired event without argument: subscribe, unsubscribe, raise.</summary>
 public sealed class EventHook : IEventHook
 {
-    readonly List<Action> listeners = [];
+    readonly ListenerList<Action> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
@@ -13,17 +13,14 @@ public sealed class EventHook : IEventHook
     public void RemoveListener(Action listener) => listeners.Remove(listener);
     public void RemoveAllListeners() => listeners.Clear();
 
-    /// <summary>Calls every listener in subscription order; a listener may unsubscribe while it runs.</summary>
-    public void Invoke()
-    {
-        foreach (var listener in listeners.ToArray()) listener();
-    }
+    /// <summary>Calls every listener in subscription order; listeners may subscribe and unsubscribe while it runs.</summary>
+    public void Invoke() => listeners.Raise(0, static (listener, _) => listener());
 }
 
 /// <summary>A designer-wired event with one argument.</summary>
 public sealed class EventHook<T> : IEventHook
 {
-    readonly List<Action<T>> listeners = [];
+    readonly ListenerList<Action<T>> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
@@ -31,8 +28,5 @@ public sealed class EventHook<T> : IEventHook
     public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        foreach (var listener in listeners.ToArray()) listener(value);
-    }
+    public void Invoke(T value) => listeners.Raise(value, static (listener, v) => listener(v));
 }

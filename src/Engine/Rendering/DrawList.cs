@@ -83,6 +83,7 @@ public sealed class DrawList
     public void Text(string text, Vector2 position, float fontSize, Color color) =>
         commands.Add(new DrawCommand(DrawKind.Text, color, A: position, Size: fontSize, Text: text));
 
+    /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="ClipEnd"/>; clips nest, an inner one within the outer.</summary>
     public void ClipBegin(Rect rect) => commands.Add(new DrawCommand(DrawKind.ClipBegin, Color.clear, rect));
 
     public void ClipEnd() => commands.Add(new DrawCommand(DrawKind.ClipEnd, Color.clear));

@@ -128,6 +128,10 @@ public sealed class SequenceRunner
                 case IEnumerator nested:
                     h.Stack.Push(nested);
                     continue;
+                case SequenceHandle other:
+                    // Waiting for a sequence started elsewhere; yielding it must not pass as a one-frame wait.
+                    h.Waiting = new WaitUntilCondition(() => !other.IsRunning);
+                    break;
                 case WaitInstruction w:
                     h.Waiting = w;
                     h.WakeAt = w switch

@@ -32,9 +32,14 @@ public sealed class Tween
     public EngineObject? Owner { get; }
     public bool IsRunning { get; internal set; } = true;
 
+    /// <summary>True once the tween reached its end (not when it was killed or replaced).</summary>
+    public bool IsCompleted { get; private set; }
+
+    /// <summary>Adds a completion callback; on a tween that already completed (a zero-length one) it runs at once.</summary>
     public Tween OnCompleted(Action callback)
     {
-        OnComplete += callback;
+        if (IsCompleted) Call(callback);
+        else OnComplete += callback;
         return this;
     }
 
@@ -42,10 +47,38 @@ public sealed class Tween
     public void Kill(bool complete = false)
     {
         if (!IsRunning) return;
+        if (complete) Finish();
+        else IsRunning = false;
+    }
+
+    /// <summary>Applies eased progress; a setter that throws is logged and ends the tween.</summary>
+    internal bool TryApply(float eased)
+    {
+        try
+        {
+            Apply(eased);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error(e);
+            IsRunning = false;
+            return false;
+        }
+    }
+
+    internal void Finish()
+    {
         IsRunning = false;
-        if (!complete) return;
-        Apply(1f);
-        OnComplete?.Invoke();
+        if (!TryApply(1f)) return;
+        IsCompleted = true;
+        if (OnComplete is { } callback) Call(callback);
+    }
+
+    static void Call(Action callback)
+    {
+        try { callback(); }
+        catch (Exception e) { Log.Error(e); }
     }
 }
 
@@ -114,7 +147,7 @@ public sealed class TweenRunner
         if (key is not null) Kill(key);
         var tween = new Tween(key, MathF.Max(0, duration), ease, realTime, owner, apply);
         running.Add(tween);
-        if (tween.Duration == 0) Finish(tween);
+        if (tween.Duration == 0) tween.Finish();
         return tween;
     }
 
@@ -130,17 +163,9 @@ public sealed class TweenRunner
                 continue;
             }
             t.Elapsed += t.RealTime ? clock.UnscaledDeltaTime : clock.DeltaTime;
-            if (t.Elapsed >= t.Duration) Finish(t);
-            else t.Apply(Easing.Evaluate(t.Ease, t.Elapsed / t.Duration));
+            if (t.Elapsed >= t.Duration) t.Finish();
+            else t.TryApply(Easing.Evaluate(t.Ease, t.Elapsed / t.Duration));
         }
         running.RemoveAll(t => !t.IsRunning);
-    }
-
-    static void Finish(Tween t)
-    {
-        t.IsRunning = false;
-        t.Apply(Easing.Evaluate(t.Ease, 1f));
-        try { t.OnComplete?.Invoke(); }
-        catch (Exception e) { Log.Error(e); }
     }
 }

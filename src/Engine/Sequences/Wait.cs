@@ -1,6 +1,9 @@
 namespace Railhaul.Engine;
 
-/// <summary>What a timed sequence can yield. Yielding null waits one frame; yielding an IEnumerator runs it to its end.</summary>
+/// <summary>
+/// What a timed sequence can yield. Yielding null waits one frame; yielding an IEnumerator runs it to
+/// its end; yielding a <see cref="SequenceHandle"/> waits until that sequence has ended.
+/// </summary>
 public abstract class WaitInstruction;
 
 public static class Wait

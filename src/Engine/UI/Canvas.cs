@@ -57,7 +57,6 @@ public sealed class Canvas : Behaviour
                     break;
                 case UiItemKind.ClipEnd:
                     list.ClipEnd();
-                    if (item.Geometry.Clip is { } outer) list.ClipBegin(outer);
                     break;
             }
         }

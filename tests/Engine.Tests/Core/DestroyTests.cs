@@ -42,6 +42,21 @@ public class DestroyTests
         Assert.True(victim.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-3f)]
+    [InlineData(float.NaN)]
+    public void A_delay_that_is_not_positive_destroys_at_the_end_of_this_frame(float delay)
+    {
+        var f = new EngineFixture();
+        var victim = f.Spawn("victim");
+
+        f.Runtime.Destroy(victim.gameObject, delay);
+        f.Frame();
+
+        Assert.True(victim.gameObject.IsDestroyed);
+    }
+
     [Fact]
     public void Destroying_an_object_destroys_its_children_and_detaches_it_from_its_parent()
     {

@@ -46,7 +46,7 @@ public sealed class EngineFixture
 public class Recorder(List<string> calls, string label, int executionOrder = 0) : Behaviour
 {
     public string Label { get; } = label;
-    public Action<Recorder>? OnAwake, OnStart, OnUpdate, OnFixed, OnLate, OnDestroyed;
+    public Action<Recorder>? OnAwake, OnStart, OnUpdate, OnLate, OnDestroyed;
     public List<float> FixedDeltas { get; } = [];
 
     public override int ExecutionOrder => executionOrder;
@@ -62,38 +62,9 @@ public class Recorder(List<string> calls, string label, int executionOrder = 0) 
     {
         Note("FixedUpdate");
         FixedDeltas.Add(Runtime.Clock.DeltaTime);
-        OnFixed?.Invoke(this);
     }
 
     protected internal override void LateUpdate() { Note("LateUpdate"); OnLate?.Invoke(this); }
     protected internal override void OnDisable() => Note("OnDisable");
     protected internal override void OnDestroy() { Note("OnDestroy"); OnDestroyed?.Invoke(this); }
-}
-
-/// <summary>Collects log lines while a test runs; tests that use it share a non-parallel collection.</summary>
-public sealed class LogCapture : ILogSink, IDisposable
-{
-    readonly List<(LogLevel Level, string Text)> lines = [];
-
-    public LogCapture() => Log.AddSink(this);
-
-    public IReadOnlyList<(LogLevel Level, string Text)> Lines
-    {
-        get { lock (lines) return [.. lines]; }
-    }
-
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
-
-    public void Write(LogLevel level, string text)
-    {
-        lock (lines) lines.Add((level, text));
-    }
-
-    public void Dispose() => Log.RemoveSink(this);
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "Engine log";
 }

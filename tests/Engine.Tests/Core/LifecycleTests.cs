@@ -1,3 +1,5 @@
+using Railhaul.Engine.Tests.Logging;
+
 namespace Railhaul.Engine.Tests.Core;
 
 public class LifecycleTests

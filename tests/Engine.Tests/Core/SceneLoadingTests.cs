@@ -1,3 +1,5 @@
+using Railhaul.Engine.Tests.Logging;
+
 namespace Railhaul.Engine.Tests.Core;
 
 public class SceneLoadingTests
@@ -140,6 +142,45 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_loader_sequence_shows_each_build_step_then_lets_the_scene_in()
+    {
+        var f = new EngineFixture();
+        var bar = new List<float>();
+        f.Runtime.Scenes.Register("Gameplay", Build);
+        f.Runtime.Scenes.Register("loader", scene => scene.Create("loader").AddComponent(new Recorder(f.Calls, "loader")
+        {
+            OnStart = r => r.StartSequence(Load(r.Runtime.Scenes.LoadSceneAsync("Gameplay")!)),
+        }));
+        f.Runtime.Scenes.LoadSceneNow("loader");
+
+        f.Frames(12);
+
+        Assert.Equal("Gameplay", f.Runtime.Scenes.ActiveScene.name);
+        Assert.Equal([0f, 0.18f, 0.36f, 0.54f, 0.72f, 0.9f], bar.Select(p => MathF.Round(p, 3)));
+
+        IEnumerable<float> Build(Scene scene)
+        {
+            for (var i = 1; i <= 5; i++)
+            {
+                scene.Create("block" + i);
+                yield return i / 5f;
+            }
+        }
+
+        System.Collections.IEnumerator Load(SceneLoadOperation op)
+        {
+            op.allowSceneActivation = false;
+            while (op.progress < 0.9f)
+            {
+                bar.Add(op.progress);
+                yield return Wait.Seconds(0.01f);
+            }
+            bar.Add(op.progress);
+            op.allowSceneActivation = true;
+        }
+    }
+
+    [Fact]
     public void A_simple_builder_runs_in_the_background_step_not_inside_the_caller()
     {
         var f = new EngineFixture();
@@ -168,6 +209,7 @@ public class SceneLoadingTests
 
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene.name);
         Assert.False(op.isDone);
+        Assert.True(op.IsAbandoned);
         Assert.DoesNotContain(f.Calls, c => c.StartsWith("Map."));
     }
 
@@ -221,6 +263,9 @@ public class SceneBuildFailureTests
 
         Assert.Equal("Menu", f.Runtime.Scenes.ActiveScene.name);
         Assert.False(op.isDone);
+        Assert.True(op.IsAbandoned);
+        Assert.False(op.IsBuilt);
+        Assert.True(op.progress < 0.9f);
         Assert.Equal(2, log.Errors.Count(e => e.Contains("Broken") && e.Contains("bad block template 3e1")));
         Assert.DoesNotContain(f.Calls, c => c.StartsWith("half."));
         Assert.Contains("menu.Update", f.Calls);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Railhaul.Engine.Tests.Core;
+using Railhaul.Engine.Tests.Logging;
 
 namespace Railhaul.Engine.Tests.Sequences;
 
@@ -146,6 +147,24 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Yielding_the_handle_of_another_sequence_waits_until_it_ends()
+    {
+        Runner.Start(Outer());
+
+        f.Frames(3, 0.02f);
+        Assert.Equal(["outer start"], steps);
+        f.Frames(3, 0.02f);
+        Assert.Equal(["outer start", "other end", "outer end"], steps);
+
+        IEnumerator Outer()
+        {
+            steps.Add("outer start");
+            yield return Runner.Start(WaitThen(Wait.Seconds(0.08f), "other end"));
+            steps.Add("outer end");
+        }
+    }
+
+    [Fact]
     public void A_stopped_handle_never_resumes_and_a_finished_one_reports_it()
     {
         var stopped = Runner.Start(WaitThen(Wait.Seconds(0.02f), "stopped"));
@@ -254,7 +273,7 @@ public class SequenceFailureTests
 
         Assert.False(ran);
         Assert.False(handle.IsRunning);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'a'"));
+        Assert.Contains(log.Entries, l => l.Level == LogLevel.Warning && l.Text.Contains("'a'"));
 
         IEnumerator Body()
         {

@@ -1,0 +1,119 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Tests.Fixtures;
+
+namespace Railhaul.Game.Tests.Flow;
+
+/// <summary>The real game, headless: shipped catalogue, real scenes, the preferences database in a temporary folder.</summary>
+public sealed class GameRunTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-run-" + Guid.NewGuid().ToString("N"));
+    readonly MemoryLogSink logs = new();
+
+    public GameRunTests() => Log.SetSinks(logs);
+
+    public void Dispose()
+    {
+        GameFixture.ResetStatics();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    GameApp Start(string? scene = null, float minTime = 1f, string? dir = null)
+    {
+        var app = GameApp.Create(new GameOptions { DataDirectory = dir ?? dataDir, StartScene = scene, Seed = 1 },
+            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = minTime });
+        Assert.Empty(app.StartupProblems);
+        return app;
+    }
+
+    static int FramesUntil(GameApp app, string scene, float dt = 1f / 60, int limit = 2000)
+    {
+        for (var i = 1; i <= limit; i++)
+        {
+            app.Frame(dt);
+            if (app.Runtime.Scenes.ActiveScene.name == scene) return i;
+        }
+        throw new Xunit.Sdk.XunitException($"never reached {scene}; still in {app.Runtime.Scenes.ActiveScene.name}");
+    }
+
+    [Fact]
+    public void The_bar_climbs_by_fixed_steps_for_the_minimum_time_then_holds_full_before_the_switch()
+    {
+        using var app = Start(minTime: 3f);
+        var loader = app.Runtime.Scenes.FindObjectOfType<Loader>()!;
+        var bars = new List<float>();
+        var switchedAt = 0f;
+        for (var frame = 0; frame < 1000 && switchedAt == 0; frame++)
+        {
+            app.Frame(0.02f);
+            if (app.Runtime.Scenes.ActiveScene.name == "Menu") switchedAt = app.Runtime.Clock.Time;
+            else bars.Add(loader.BarValue);
+        }
+
+        Assert.True(switchedAt >= 300 * 0.02f + 0.5f, $"switched at {switchedAt}");
+        var rising = bars.Where(b => b < 1f).ToList();
+        Assert.Equal(0.9f, rising.Max(), 3);
+        Assert.Equal(0.01f / 3, rising[^1] - rising[^2], 4);
+        Assert.Equal(1f, bars[^1]);
+        Assert.Equal(bars.OrderBy(b => b), bars);
+    }
+
+    [Theory]
+    [InlineData(null, "Menu", false)]
+    [InlineData("Map", "Map", false)]
+    [InlineData("Nowhere", "Menu", true)]
+    public void The_loading_scene_takes_the_player_to_the_target_or_to_the_depot(string? target, string lands, bool warns)
+    {
+        using var app = Start(scene: target);
+        FramesUntil(app, lands);
+        Assert.Equal(warns, logs.Entries.Any(e => e.Level == LogLevel.Warning && e.Text == "НЕТ СЦЕНЫ В БИЛДЕ"));
+    }
+
+    [Fact]
+    public void Money_from_the_developer_sequence_survives_a_restart_and_the_saved_scene_is_resumed()
+    {
+        float startSilver;
+        using (var first = Start())
+        {
+            FramesUntil(first, "Menu");
+            var player = Data_manager.Instance!.Player;
+            startSilver = player.safeSilver;
+            var cheat = first.Runtime.Scenes.FindObjectOfType<CheatCode>();
+            foreach (var button in cheat!.code) cheat.EnterNumCode(button);
+            Assert.Equal(startSilver + 50000, (float)player.safeSilver);
+            Scene_manager.load_scene("Map");
+            FramesUntil(first, "Map");
+        }
+
+        using var second = Start();
+        FramesUntil(second, "Map");
+        Assert.Equal(startSilver + 50000, (float)Data_manager.Instance!.Player.safeSilver);
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_written_gives_one_error_and_the_game_runs_without_saving()
+    {
+        Directory.CreateDirectory(dataDir);
+        var blocker = Path.Combine(dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        using var app = Start(dir: Path.Combine(blocker, "railhaul"));
+        FramesUntil(app, "Menu");
+        Scene_manager.load_scene("Map");
+        FramesUntil(app, "Map");
+
+        Assert.False(app.Runtime.Prefs.IsPersistent);
+        Assert.Single(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Every_text_the_scenes_show_exists_in_both_languages()
+    {
+        using var app = Start();
+        var localization = (Localization)app.Runtime.Localization;
+        foreach (var term in localization.Terms.Where(t => !t.Contains('_') || t.Split('_')[0] is "Loader" or "Scene" or "Go" or "Bank" or "Placeholder" or "Language" or "Saving"))
+            foreach (var language in new[] { "English", "Russian" })
+                Assert.True(localization.TryGetText(term, language, out var text) && text.Length > 0, $"{term} has no {language} text");
+    }
+}
