@@ -14,10 +14,10 @@ public static class RecalcTablesCommand
         return Recalc(Path.GetFullPath(folder), output, errors);
     }
 
-    // The catalogue tools are not in this build yet.
     static int Recalc(string folder, TextWriter output, TextWriter errors)
     {
-        errors.WriteLine($"railhaul: --recalc-tables is not available in this build (folder: {folder}).");
-        return ExitCodes.Failure;
+        var code = Railhaul.Game.Content.CatalogueTools.RecalcTables(folder, output);
+        if (code != 0) errors.WriteLine($"railhaul: the tables in '{folder}' were not recalculated.");
+        return code == 0 ? ExitCodes.Ok : ExitCodes.Failure;
     }
 }

@@ -1,6 +1,7 @@
 using Railhaul.Engine;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Content;
 
 namespace Railhaul.Game;
 
@@ -37,11 +38,11 @@ public sealed class GameApp : IDisposable
         if (preferences is IDisposable disposablePrefs) owned.Add(disposablePrefs);
         if (storeError is null) owned.Add(AddFileLog(dataDirectory));
 
-        var contentDirectory = options.ContentDirectory ?? ContentLocation.Find();
+        var contentDirectory = CatalogueFiles.ContentDirectory(options.ContentDirectory);
         var localization = new Localization();
-        var problems = new List<string>();
-        foreach (var p in LocalizationTables.Load(localization, Path.Combine(contentDirectory, "localization")))
-            problems.Add(p.ToString());
+        var catalogue = new Data_manager { name = "Data_manager" };
+        var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
+        var problems = loaded.Problems.Select(p => p.ToString()).ToList();
 
         device ??= new SystemDevice();
         if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);
@@ -57,8 +58,6 @@ public sealed class GameApp : IDisposable
             DataDirectory = storeError is null ? dataDirectory : null,
         });
 
-        var catalogue = new Data_manager { name = "Data_manager" };
-        problems.AddRange(DesignerCatalogue.Load(catalogue, contentDirectory));
         var app = new GameApp(runtime, dataDirectory, problems);
         app.owned.AddRange(owned);
         if (problems.Count > 0) return app;
