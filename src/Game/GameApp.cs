@@ -81,8 +81,10 @@ public sealed class GameApp : IDisposable
     /// <summary>True when the game asked to end the run.</summary>
     public bool QuitRequested => Runtime.QuitRequested;
 
+    /// <summary>Ends the run: leaving the game leaves its scene, so the progress is saved as on any scene change.</summary>
     public void Dispose()
     {
+        if (EngineObject.IsAlive(Data_manager.Instance) && Data_manager.Instance!.isLoad) Data_manager.Instance.SaveJson();
         Runtime.Analytics.Flush();
         foreach (var d in owned) d.Dispose();
         owned.Clear();

@@ -43,5 +43,7 @@ public static class DepotScene
         }
         cheat.Action.AddListener(cheat.getMoney);
         cheat.Action.AddListener(cheat.openRegions);
+        // The sequence is spent for good the moment it completes, so its reward is saved at once too.
+        cheat.Action.AddListener(() => Data_manager.Instance?.SaveJson());
     }
 }

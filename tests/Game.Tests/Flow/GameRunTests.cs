@@ -81,7 +81,7 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
-    public void Money_from_the_developer_sequence_survives_a_restart_and_the_saved_scene_is_resumed()
+    public void Money_from_the_developer_sequence_survives_restarts_and_the_saved_scene_is_resumed()
     {
         float startSilver;
         using (var first = Start())
@@ -92,13 +92,20 @@ public sealed class GameRunTests : IDisposable
             var cheat = first.Runtime.Scenes.FindObjectOfType<CheatCode>();
             foreach (var button in cheat!.code) cheat.EnterNumCode(button);
             Assert.Equal(startSilver + 50000, (float)player.safeSilver);
-            Scene_manager.load_scene("Map");
-            FramesUntil(first, "Map");
+            Assert.Contains($"\"silver\":{startSilver + 50000}", first.Runtime.Prefs.GetString("Save"));
         }
 
-        using var second = Start();
-        FramesUntil(second, "Map");
-        Assert.Equal(startSilver + 50000, (float)Data_manager.Instance!.Player.safeSilver);
+        // The sequence saved its reward: it is there even without a scene change.
+        using (var second = Start())
+        {
+            FramesUntil(second, "Menu");
+            Assert.Equal(startSilver + 50000, (float)Data_manager.Instance!.Player.safeSilver);
+            Scene_manager.load_scene("Map");
+            FramesUntil(second, "Map");
+        }
+
+        using var third = Start();
+        FramesUntil(third, "Map");
     }
 
     [Fact]
