@@ -65,8 +65,8 @@ public sealed class GameApp : IDisposable
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
         GameScenes.Register(runtime, new DesignerData(catalogue), settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
-        if (options.StartScene is { Length: > 0 } start && TransferData.Instance is { } transfer)
-            transfer.scene = start;
+        // Starting in a chosen scene is a scene change like any other, only without a save.
+        if (options.StartScene is { Length: > 0 } start) Scene_manager.load_scene(start, noSave: true);
         return app;
     }
 
