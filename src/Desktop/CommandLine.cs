@@ -46,8 +46,8 @@ public static class CommandLine
           --frames N               run N frames, then exit (prints first_frame_ms)
           --screenshot PATH        write a PNG of the last frame to PATH (needs --frames);
                                    with RAILHAUL_SCREENSHOT_AT=10,240 PATH is a pattern with {frame}
-          --recalc-tables [DIR]    recompute the catalogue's tables in DIR (default: --content-dir,
-                                   else ./content) and exit
+          --recalc-tables [DIR]    recompute the balance table's level tables in DIR
+                                   (default: --content-dir, else ./content) and exit
           --help                   show this help and exit
 
         Environment: RAILHAUL_FONT (font file), RAILHAUL_SCREENSHOT_AT (frame numbers).
