@@ -55,6 +55,9 @@ public sealed class DrawListRenderer(GameFont font, TextureCache textures)
             case DrawKind.Text:
                 font.Draw(c.Text ?? "", c.A, c.Size, color);
                 break;
+            case DrawKind.TexturedTriangles:
+                DrawTexturedTriangles(c, color);
+                break;
             case DrawKind.ClipBegin:
                 BeginClip(c.Rect.ToRaylib());
                 break;
@@ -73,6 +76,37 @@ public sealed class DrawListRenderer(GameFont font, TextureCache textures)
         {
             if (TriangleWinding.ForRaylib(points[i], points[i + 1], points[i + 2]) is var (a, b, c))
                 Raylib.DrawTriangle(a, b, c, color);
+        }
+    }
+
+    /// <summary>Triangles cut from a texture (radial fills of pictures); uvs are 0..1 with v down.</summary>
+    void DrawTexturedTriangles(in DrawCommand c, Raylib_cs.Color tint)
+    {
+        if (c.Texture is null || c.Texture.IsDestroyed || c.Points is not { } points || c.Uvs is not { } uvs) return;
+        var texture = textures.Get(c.Texture);
+        var count = Math.Min(points.Length, uvs.Length) / 3 * 3;
+        // Begin first: starting a new primitive kind resets the batch's texture to the default one.
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i < count; i += 3)
+        {
+            var cross = (points[i + 1].X - points[i].X) * (points[i + 2].Y - points[i].Y)
+                      - (points[i + 1].Y - points[i].Y) * (points[i + 2].X - points[i].X);
+            if (cross == 0 || float.IsNaN(cross)) continue;
+            // Same winding rule as plain triangles: counter-clockwise on screen.
+            var (b, c2) = cross < 0 ? (i + 1, i + 2) : (i + 2, i + 1);
+            Vertex(points[i], uvs[i]);
+            Vertex(points[b], uvs[b]);
+            Vertex(points[c2], uvs[c2]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, Vector2 uv)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
         }
     }
 
