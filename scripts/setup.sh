@@ -10,7 +10,7 @@ PLAY_PACKAGES=(
 # What the window smoke test adds: a virtual display, a silent sound server and picture checks.
 TEST_PACKAGES=(xvfb xauth xdotool x11-utils pulseaudio pulseaudio-utils imagemagick)
 
-# A package spec is a name or "first|second" alternatives (names changed between Debian releases).
+# A package wish is a name or "first|second" alternatives (names changed between Debian releases).
 package_present() {
   local name
   IFS='|' read -ra names <<<"$1"
@@ -32,8 +32,8 @@ package_candidate() {
 
 # Installs whichever of the given packages are missing; quick when all are present.
 ensure_packages() {
-  local spec missing=()
-  for spec in "$@"; do package_present "$spec" || missing+=("$spec"); done
+  local wish missing=()
+  for wish in "$@"; do package_present "$wish" || missing+=("$wish"); done
   [ ${#missing[@]} -eq 0 ] && return 0
 
   if ! command -v apt-get >/dev/null; then
@@ -48,7 +48,7 @@ ensure_packages() {
   echo "Installing: ${missing[*]}" >&2
   "${sudo[@]}" apt-get update -qq
   local names=()
-  for spec in "${missing[@]}"; do names+=("$(package_candidate "$spec")"); done
+  for wish in "${missing[@]}"; do names+=("$(package_candidate "$wish")"); done
   "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${names[@]}" >&2
 }
 
