@@ -26,7 +26,24 @@ public sealed class EdgeCollider2D : Collider2D
 
     internal override void CreateShapes(in ShapeFrame frame, float density, List<Shape> into)
     {
-        if (PolygonShapes.TryMap(pointsValue, offset, frame, 2, $"EdgeCollider2D on '{name}'", out var chain))
-            into.Add(new ChainShape(chain, false));
+        if (!PolygonShapes.TryMap(pointsValue, offset, frame, 2, $"EdgeCollider2D on '{name}'", out var chain)) return;
+        // One edge per segment, each knowing its neighbours so nothing catches on the joins. (The solver's
+        // chain shape would do the same but shares scratch state between worlds, which breaks worlds on
+        // other threads, as in parallel tests.)
+        for (var i = 0; i + 1 < chain.Count; i++)
+        {
+            var edge = new EdgeShape(chain[i], chain[i + 1]);
+            if (i > 0)
+            {
+                edge.Vertex0 = chain[i - 1];
+                edge.HasVertex0 = true;
+            }
+            if (i + 2 < chain.Count)
+            {
+                edge.Vertex3 = chain[i + 2];
+                edge.HasVertex3 = true;
+            }
+            into.Add(edge);
+        }
     }
 }

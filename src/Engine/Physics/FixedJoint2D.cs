@@ -5,7 +5,7 @@ using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 namespace Railhaul.Engine.Physics;
 
 /// <summary>Holds the connected body where it was, relative to this one, when the joint was made.</summary>
-public sealed class FixedJoint2D : Joint2D
+public sealed class FixedJoint2D() : Joint2D(autoConfigureConnectedAnchor: true)
 {
     float frequencyValue;
     float dampingRatioValue;

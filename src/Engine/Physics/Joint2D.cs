@@ -16,7 +16,7 @@ public abstract class Joint2D : Behaviour
     bool enableCollisionValue;
     Vector2 anchorValue;
     Vector2 connectedAnchorValue;
-    bool autoConfigureValue = true;
+    bool autoConfigureValue;
 
     private protected Joint? native;
 
@@ -68,8 +68,8 @@ public abstract class Joint2D : Behaviour
     }
 
     /// <summary>
-    /// When true (the default) the connected anchor is computed when the joint is made, as the point of the
-    /// connected body under <see cref="anchor"/>, so the bodies keep their places.
+    /// When true the connected anchor is computed when the joint is made, as the point of the connected body
+    /// under <see cref="anchor"/>, so the bodies keep their places. On by default only for <see cref="FixedJoint2D"/>.
     /// </summary>
     public bool autoConfigureConnectedAnchor
     {
@@ -85,6 +85,8 @@ public abstract class Joint2D : Behaviour
 
     /// <summary>True while the joint acts in the world.</summary>
     public bool IsInWorld => native is not null;
+
+    private protected Joint2D(bool autoConfigureConnectedAnchor) => autoConfigureValue = autoConfigureConnectedAnchor;
 
     protected internal override void OnEnable()
     {

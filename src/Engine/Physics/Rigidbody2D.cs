@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Railhaul.Engine.Physics;
@@ -226,7 +227,11 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>The colliders that give this body its shapes.</summary>
     public IReadOnlyList<Collider2D> attachedColliders => colliders;
 
-    /// <summary>Moves the body to <paramref name="target"/> during the next step: a kinematic body sweeps there (pushing what it meets), a dynamic one is placed there.</summary>
+    /// <summary>
+    /// Moves the body to <paramref name="target"/> during the next step: a kinematic body sweeps there (pushing
+    /// what it meets) when it is within the solver's 2 m reach of one step; otherwise, and for a dynamic body, it is
+    /// placed there as the step starts.
+    /// </summary>
     public void MovePosition(Vector2 target) => movePosition = target;
 
     /// <summary>Turns the body to <paramref name="angle"/> degrees during the next step, like <see cref="MovePosition"/>.</summary>
@@ -365,17 +370,19 @@ public sealed class Rigidbody2D : Behaviour
 
     void StartMove(Body b, float dt)
     {
-        if (b.BodyType == BodyType.Kinematic)
+        var target = movePosition ?? b.Position.ToNumerics();
+        var sweeps = (target - b.Position.ToNumerics()).LengthSquared() <= Settings.MaxTranslationSquared;
+        if (b.BodyType == BodyType.Kinematic && sweeps)
         {
             velocityBeforeMove = b.LinearVelocity.ToNumerics();
             angularVelocityBeforeMove = b.AngularVelocity;
             restoreVelocity = true;
-            if (movePosition is { } target) b.LinearVelocity = ((target - b.Position.ToNumerics()) / dt).ToAether();
+            b.LinearVelocity = ((target - b.Position.ToNumerics()) / dt).ToAether();
             if (moveRotation is { } angle) b.AngularVelocity = (angle * Mathf.Deg2Rad - b.Rotation) / dt;
         }
         else
         {
-            b.SetTransform((movePosition ?? b.Position.ToNumerics()).ToAether(), moveRotation is { } angle ? angle * Mathf.Deg2Rad : b.Rotation);
+            b.SetTransform(target.ToAether(), moveRotation is { } angle ? angle * Mathf.Deg2Rad : b.Rotation);
             b.Awake = true;
         }
         movePosition = null;

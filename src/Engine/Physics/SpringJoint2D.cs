@@ -8,7 +8,7 @@ namespace Railhaul.Engine.Physics;
 /// Keeps the two anchors <see cref="distance"/> apart, as a spring of <see cref="frequency"/> hertz
 /// (0: a rigid rod) damped by <see cref="dampingRatio"/> (1: critical).
 /// </summary>
-public sealed class SpringJoint2D : Joint2D
+public sealed class SpringJoint2D() : Joint2D(autoConfigureConnectedAnchor: false)
 {
     const float MinDistance = 0.005f;
 

@@ -8,7 +8,7 @@ namespace Railhaul.Engine.Physics;
 /// A wheel (the connected body) on the joint's body: it turns freely or by its motor and rides on a
 /// spring along the suspension axis.
 /// </summary>
-public sealed class WheelJoint2D : Joint2D
+public sealed class WheelJoint2D() : Joint2D(autoConfigureConnectedAnchor: false)
 {
     bool useMotorValue;
     JointMotor2D motorValue = new(0f, 10000f);
@@ -60,7 +60,7 @@ public sealed class WheelJoint2D : Joint2D
     /// <summary>Angle the wheel has turned relative to the body since the joint was made, degrees.</summary>
     public float jointAngle => native is { } j ? (j.BodyB.Rotation - j.BodyA.Rotation - referenceAngle) * Mathf.Rad2Deg : 0f;
 
-    /// <summary>Displacement of the wheel along the suspension axis, metres.</summary>
+    /// <summary>Displacement of the wheel from the anchor along the suspension axis, metres (positive: the spring is compressed).</summary>
     public float jointTranslation => Wheel?.JointTranslation ?? 0f;
 
     /// <summary>Torque the motor applied over the last step of <paramref name="timeStep"/> seconds.</summary>
