@@ -6,22 +6,27 @@ namespace Railhaul.Game.Art;
 
 /// <summary>
 /// The side rod of a steam locomotive: a bar through the crank pins of its driving wheels, plus the
-/// piston rod from the cylinder to the first pin, so the motion follows the turning wheels.
+/// piston rod from the cylinder to the front pin, so the motion follows the turning wheels.
 /// </summary>
 public sealed class CouplingRodRenderer : Renderer
 {
-    public WheelRenderer[] wheels = [];
+    /// <summary>The driving wheels, rear to front.</summary>
+    public Transform[] wheels = [];
+    /// <summary>Distance of the crank pins from the wheel centres, in world units.</summary>
+    public float crankRadius = 0.25f;
     /// <summary>Where the piston rod leaves the cylinder, in the body's local units; unused when null.</summary>
     public Vector2? cylinder;
     public float width = 0.12f;
-    public Color rodColor = new(0.72f, 0.74f, 0.78f);
+    public Color rodColor = new(0.74f, 0.76f, 0.8f);
 
     public override Rect bounds
     {
         get
         {
-            var points = Points().ToArray();
-            return RectMath.Expand(RectMath.Enclose(points), 1f);
+            var points = new List<Vector2>();
+            foreach (var w in wheels) points.Add(w.position);
+            if (cylinder is { } local) points.Add(transform.TransformPoint(local));
+            return RectMath.Expand(RectMath.Enclose(points.ToArray()), crankRadius + width);
         }
     }
 
@@ -31,24 +36,13 @@ public sealed class CouplingRodRenderer : Renderer
         var thickness = MathF.Max(1.5f, width * view.PixelsPerUnit);
         var tint = rodColor * color;
         // Every pin takes the first wheel's phase: the rod stays rigid even when one wheel slips on its own.
-        var phase = wheels[0].transform.rotation;
-        Vector2? previous = null;
-        foreach (var wheel in wheels)
-        {
-            var pin = view.WorldToScreen(wheel.CrankPinAt(phase));
-            if (previous is { } p) list.Line(p, pin, thickness, tint);
-            previous = pin;
-        }
+        var a = wheels[0].rotation * Mathf.Deg2Rad;
+        var offset = crankRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        for (var i = 1; i < wheels.Length; i++)
+            list.Line(view.WorldToScreen(wheels[i - 1].position + offset), view.WorldToScreen(wheels[i].position + offset), thickness, tint);
         if (cylinder is { } local)
-        {
-            var from = view.WorldToScreen(transform.TransformPoint(local));
-            list.Line(from, view.WorldToScreen(wheels[^1].CrankPinAt(phase)), thickness * 0.8f, Shapes.Shade(tint, -0.15f));
-        }
-    }
-
-    IEnumerable<Vector2> Points()
-    {
-        foreach (var w in wheels) yield return w.transform.position;
-        if (cylinder is { } local) yield return transform.TransformPoint(local);
+            list.Line(view.WorldToScreen(transform.TransformPoint(local)), view.WorldToScreen(wheels[^1].position + offset),
+                thickness * 0.8f, Shapes.Shade(tint, -0.15f));
+        foreach (var w in wheels) list.Circle(view.WorldToScreen(w.position + offset), thickness * 0.75f, Shapes.Shade(tint, 0.2f));
     }
 }

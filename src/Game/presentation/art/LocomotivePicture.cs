@@ -1,4 +1,5 @@
 using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
 
 namespace Railhaul.Game.Art;
 
@@ -9,34 +10,18 @@ public static class LocomotivePicture
         look.IsSteam ? SteamArt.Draw(body, look, frame) : DieselArt.Draw(body, look, frame);
 
     /// <summary>The picture of one driving wheel on the wheel's own object, so it turns with it.</summary>
-    public static WheelRenderer DrawWheel(GameObject wheel, LocomotiveLook look, float radius)
-    {
-        var renderer = wheel.AddComponent<WheelRenderer>();
-        renderer.radius = radius;
-        renderer.sortingOrder = ArtOrder.Wheels;
-        if (look.IsSteam)
-        {
-            renderer.centreColor = look.WheelCentre;
-            renderer.spokes = radius > 0.6f ? 14 : 10;
-            renderer.crank = 0.5f;
-        }
-        else
-        {
-            renderer.centreColor = new Color(0.3f, 0.31f, 0.34f);
-            renderer.hubColor = new Color(0.7f, 0.7f, 0.72f);
-            renderer.spokes = 0;
-        }
-        return renderer;
-    }
+    public static SpriteRenderer DrawWheel(GameObject wheel, LocomotiveLook look, float radius) =>
+        WheelPicture.Add(wheel, look.IsSteam ? WheelStyle.Steam(look.WheelCentre, radius) : WheelStyle.Diesel, radius);
 
     /// <summary>Side and piston rods linking the driving wheels of a steam engine; nothing for a diesel.</summary>
-    public static void DrawRods(GameObject body, LocomotiveLook look, VehicleFrame frame, WheelRenderer[] wheels)
+    public static void DrawRods(GameObject body, LocomotiveLook look, VehicleFrame frame, Transform[] wheels)
     {
         if (!look.IsSteam || wheels.Length == 0) return;
         var rods = body.AddComponent<CouplingRodRenderer>();
         rods.wheels = wheels;
+        rods.crankRadius = frame.WheelRadius * WheelPicture.CrankShare;
         rods.cylinder = SteamArt.PistonExit(frame);
-        rods.width = frame.WheelRadius * 0.22f;
+        rods.width = frame.WheelRadius * 0.2f;
         rods.sortingOrder = ArtOrder.Rods;
     }
 }

@@ -170,7 +170,7 @@ public static class SteamArt
     static (float Back, float Front) CylinderSpan(VehicleFrame frame)
     {
         var front = frame.Front - 0.4f;
-        var back = MathF.Min(frame.WheelX[^1] + frame.WheelRadius + 0.25f, front - 0.7f);
+        var back = MathF.Max(frame.WheelX[^1] + frame.WheelRadius + 0.2f, front - 1.1f);
         return (back, front);
     }
 }
