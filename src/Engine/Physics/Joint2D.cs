@@ -115,8 +115,8 @@ public abstract class Joint2D : Behaviour
         var localA = anchorValue * own.transform.lossyScale;
         if (autoConfigureValue)
         {
-            var world = bodyA.GetWorldPoint(localA.ToAether());
-            connectedAnchorValue = connected is null ? world.ToNumerics() : bodyB.GetLocalPoint(world).ToNumerics() / NonZero(connected.transform.lossyScale);
+            var point = bodyA.GetWorldPoint(localA.ToAether());
+            connectedAnchorValue = connected is null ? point.ToNumerics() : bodyB.GetLocalPoint(point).ToNumerics() / NonZero(connected.transform.lossyScale);
         }
         var localB = connected is null ? bodyB.GetLocalPoint(connectedAnchorValue.ToAether()).ToNumerics() : connectedAnchorValue * connected.transform.lossyScale;
 

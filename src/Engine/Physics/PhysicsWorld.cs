@@ -122,12 +122,13 @@ public sealed partial class PhysicsWorld
             Native.Step(dt, ref iterations);
             foreach (var body in bodies) body.AfterStep();
             StepCount++;
+            // Handlers may change the world (destroy, disable, move) but not step it again from inside.
+            Events.AfterStep(StepCount);
         }
         finally
         {
             stepping = false;
         }
-        Events.AfterStep(StepCount);
     }
 
     /// <summary>A static body at the origin for joints with no connected body.</summary>
