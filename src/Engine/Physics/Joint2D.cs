@@ -51,6 +51,7 @@ public abstract class Joint2D : Behaviour
         get => anchorValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(anchor), value)) return;
             anchorValue = value;
             Recreate();
         }
@@ -62,6 +63,7 @@ public abstract class Joint2D : Behaviour
         get => connectedAnchorValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(connectedAnchor), value)) return;
             connectedAnchorValue = value;
             Recreate();
         }

@@ -52,7 +52,11 @@ public sealed partial class PhysicsWorld
     public Vector2 gravity
     {
         get => Native.Gravity.ToNumerics();
-        set => Native.Gravity = value.ToAether();
+        set
+        {
+            if (BadValue.IsFinite(value)) Native.Gravity = value.ToAether();
+            else Log.Warning($"Physics gravity must be finite, not {value}");
+        }
     }
 
     public int velocityIterations
