@@ -1,15 +1,95 @@
+using System.Collections;
+using System.Numerics;
 using Railhaul.Engine;
+using Railhaul.Engine.Physics;
 
 namespace Railhaul.Game;
 
 /// <summary>
-/// One wagon of the driven train. For now it describes itself for saving; its cargo trigger and
-/// physics come with the train assembly.
+/// One wagon of the driven train: its body, its wheel brakes and their slip sparks, an extra force, and
+/// its description for saving. Doors and cargo come with the train assembly.
 /// </summary>
 public class TrainCar_controller : Behaviour
 {
+    /// <summary>The wagon body.</summary>
+    public Rigidbody2D? rb;
+    /// <summary>Extra force applied every physics step.</summary>
+    public Vector3 addVelocity;
+    /// <summary>Rear and front coupling points.</summary>
+    public Transform? Connector_left, Connector_right;
+    /// <summary>The wagon's wheel joints.</summary>
+    public WheelJoint2D[] wheels = [];
+    /// <summary>The slip detectors of its wheels.</summary>
+    public SparkOnSlide[] spark = [];
+    /// <summary>All rigid bodies of the wagon.</summary>
+    public Rigidbody2D[] all_RB = [];
+    /// <summary>Motor torque of the wheels while coasting (a light drag).</summary>
+    public float NeutralBreakForce = 0.01f;
+    /// <summary>Motor torque of the wheels while braking.</summary>
+    public float BreakForce = 1f;
+    /// <summary>Slip checks per second while braking.</summary>
+    public float CountIterationSpark = 2f;
     public int id_data;
     public bool isAddMission;
+    SequenceHandle? sparkSequence;
+    state_type state = state_type.Neutral;
+    JointMotor2D motor;
+
+    public state_type State => state;
+
+    /// <summary>Mass of the wagon body; 0 without one.</summary>
+    public float mass => rb is { IsDestroyed: false } body ? body.mass : 0f;
+
+    /// <summary>Brakes every wheel with the wagon's own brake torque and watches the slip for sparks.</summary>
+    public void Break()
+    {
+        if (state == state_type.Break) return;
+        state = state_type.Break;
+        SetMotors(BreakForce);
+        StopSequence(sparkSequence);
+        sparkSequence = StartSequence(WatchSlip());
+    }
+
+    /// <summary>Lets the wagon coast with a light drag; the sparks go out.</summary>
+    public void Neutral()
+    {
+        if (state == state_type.Neutral) return;
+        state = state_type.Neutral;
+        SetMotors(NeutralBreakForce);
+        StopSequence(sparkSequence);
+        sparkSequence = null;
+        foreach (var detector in spark)
+            if (EngineObject.IsAlive(detector)) detector.off();
+    }
+
+    void SetMotors(float torque)
+    {
+        motor.motorSpeed = 0;
+        motor.maxMotorTorque = torque;
+        foreach (var joint in wheels)
+        {
+            if (!EngineObject.IsAlive(joint)) continue;
+            joint.motor = motor;
+            joint.useMotor = true;
+        }
+    }
+
+    IEnumerator WatchSlip()
+    {
+        var interval = CountIterationSpark > 0 ? 1f / CountIterationSpark : 1f;
+        while (true)
+        {
+            yield return Wait.Seconds(interval);
+            foreach (var detector in spark)
+                if (EngineObject.IsAlive(detector)) detector.Iteration();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rb is not { IsDestroyed: false } body || addVelocity == Vector3.Zero) return;
+        body.AddForce(new Vector2(addVelocity.X, addVelocity.Y) * Runtime.Clock.DeltaTime);
+    }
 
     /// <summary>The wagon's description with the cargo pieces inside it.</summary>
     public virtual TrainCar_cargo_settings? SaveCargo() => new() { trainCar_id_data = id_data };

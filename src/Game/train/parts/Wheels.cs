@@ -1,31 +1,214 @@
+using System.Collections;
 using Railhaul.Engine;
+using Railhaul.Engine.Physics;
 
 namespace Railhaul.Game;
 
 /// <summary>
-/// The driven wheel set: traction, braking, grip and wear. Also the stored wheel states between trips.
-/// The simulation comes with the driving issue.
+/// The driven wheel set: turns the controller's commands into motor settings of the wheel joints, sets
+/// the wheels' grip and wears them by their slip. Also the stored wheel states between trips.
+/// A negative motor speed drives the locomotive forward.
 /// </summary>
 [Serializable]
-public class Wheels
+public partial class Wheels
 {
+    public const float FullHealth = 100f;
+
     public int Level;
     /// <summary>Objects that carry the wheel joints; every joint on them becomes one wheel.</summary>
     public Transform[] wheels_suspension = [];
     public List<Wheel> wheels = [];
+    public PhysicsMaterial2D? normal_physics_material;
+    public PhysicsMaterial2D? Broken_physics_material;
     /// <summary>Grip added by the current weather.</summary>
     public float FrictionWeather;
+    /// <summary>Grip added while braking.</summary>
     public float FrictionBreak = 0.05f;
+    /// <summary>Wear steps per second.</summary>
     public int CountIterationSpark = 10;
+    /// <summary>Health lost per second by a wheel slipping at the top rim speed.</summary>
     public float DemagePerSec = 1f;
+    /// <summary>Slip in m/s up to which a wheel counts as gripping.</summary>
     public float minDeltaVelocitySpark = 2f;
     public Color BrokenWheelColor;
+    /// <summary>Seconds over which a broken wheel fades to <see cref="BrokenWheelColor"/>.</summary>
     public float TimeColored = 1f;
     /// <summary>All wheels share one health pool with spare lives.</summary>
     public bool DamagAllWheel;
     public float AllHeals = 600f;
     public int AllHealsCount = 6;
+    Train_controller? Train;
+    float maxVelocity_wheel;
+    bool isInit;
+    JointMotor2D motor;
+    float deltaVelocity;
     public float curSlide;
+
+    public bool initialised => isInit;
+
+    /// <summary>Top rim speed of a wheel in m/s, the slip that wears a wheel at the full rate.</summary>
+    public float maxVelocityWheel => maxVelocity_wheel;
+
+    /// <summary>Slip of the wheel examined last by the wear sequence.</summary>
+    public float lastSlip => deltaVelocity;
+
+    /// <summary>
+    /// Finds the wheels on the suspension objects, starts their slip detectors and sizes the shared pool.
+    /// Each wheel gets its own copy of the healthy material, so writing one wheel's grip leaves other
+    /// wheels (and wagons using the same material) alone.
+    /// </summary>
+    public void init(Train_controller train)
+    {
+        Train = train;
+        wheels.Clear();
+        foreach (var suspension in wheels_suspension)
+        {
+            if (suspension is null || suspension.IsDestroyed) continue;
+            foreach (var joint in suspension.gameObject.GetComponents<WheelJoint2D>())
+            {
+                var wheel = new Wheel(FullHealth, joint);
+                wheel.spark?.Init(minDeltaVelocitySpark);
+                if (wheel.collider2D is { } collider) collider.sharedMaterial = OwnCopy(normal_physics_material ?? collider.sharedMaterial);
+                wheels.Add(wheel);
+            }
+        }
+        if (wheels.Count == 0) Log.Error("Колёса: на подвеске локомотива " + train.name + " нет колёсных шарниров");
+        if (CountIterationSpark < 1)
+        {
+            Log.Error("Колёса: шагов износа в секунду " + CountIterationSpark + ", взято 1");
+            CountIterationSpark = 1;
+        }
+        AllHeals = FullHealth;
+        AllHealsCount = wheels.Count - 1;
+        var radius = wheels.FirstOrDefault()?.collider2D?.radius ?? 0f;
+        maxVelocity_wheel = train.engine.MaxSpeed / 360f * 2f * MathF.PI * radius;
+        if (!(maxVelocity_wheel > 0))
+            Log.Error("Колёса: предельная скорость обода " + maxVelocity_wheel + " не положительна, колёса не изнашиваются");
+        isInit = true;
+    }
+
+    static PhysicsMaterial2D OwnCopy(PhysicsMaterial2D? material) =>
+        material is null ? new PhysicsMaterial2D("wheel") : new PhysicsMaterial2D(material.name, material.friction, material.bounciness);
+
+    IEnumerable<Wheel> Healthy => wheels.Where(w => !w.isBroken);
+
+    IEnumerable<TrainCar_controller> Wagons =>
+        Train is null ? [] : Train.TrainCars.Where(EngineObject.IsAlive);
+
+    public void Accelerate() => Drive(-1f);
+
+    public void ReverseAccelerate()
+    {
+        if (Train is null) return;
+        Drive(Train.engine.MaxSpeedReversPercent / 100f);
+    }
+
+    /// <summary>Traction in a direction: -1 forward at the top speed, a positive share of it backward.</summary>
+    void Drive(float direction)
+    {
+        if (!isInit || Train is null) return;
+        var engine = Train.engine;
+        if (engine.heals <= 0)
+        {
+            Neutral();
+            return;
+        }
+        if (Train.fuel.currentFuel <= 0)
+        {
+            Train.fuel.currentFuel = 0;
+            engine.TargetSpeed = 0;
+            return;
+        }
+        setWheels(direction * engine.MaxSpeed * engine.TargetSpeed, engine.getAccelerateForce());
+        foreach (var wagon in Wagons) wagon.Neutral();
+        setFriction(engine.MinMaxFriction.X, 1);
+    }
+
+    /// <summary>A light drag on the healthy wheels; the wagons coast too. Grip is left as it is.</summary>
+    public void Neutral()
+    {
+        if (!isInit || Train is null) return;
+        setWheels(0, Train.engine.NeutralBreakForce);
+        foreach (var wagon in Wagons) wagon.Neutral();
+    }
+
+    /// <summary>Brakes the healthy wheels with <paramref name="P"/> times the brake force, the wagons too when asked.</summary>
+    public void Break(float P, bool breakCars)
+    {
+        if (!isInit || Train is null) return;
+        setWheels(0, Train.engine.BreakForce * P);
+        if (breakCars)
+            foreach (var wagon in Wagons) wagon.Break();
+        setFriction(FrictionBreak, 1);
+    }
+
+    public void setWheels(float speed, float force)
+    {
+        foreach (var wheel in Healthy) setWheel(speed, force, wheel);
+    }
+
+    public void setWheel(float speed, float force, Wheel wheel)
+    {
+        if (wheel.joint2D is not { IsDestroyed: false } joint) return;
+        motor.motorSpeed = speed;
+        motor.maxMotorTorque = force;
+        joint.useMotor = true;
+        joint.motor = motor;
+    }
+
+    /// <summary>
+    /// Grip of every healthy wheel: the base grip of the power setting (standstill grip at power 0, top
+    /// speed grip at full power) plus <paramref name="k"/> × <paramref name="pressure"/> plus the weather.
+    /// </summary>
+    public void setFriction(float k, float pressure)
+    {
+        if (!isInit || Train is null) return;
+        var friction = FrictionFor(k, pressure);
+        foreach (var wheel in Healthy)
+        {
+            if (wheel.collider2D is not { IsDestroyed: false } collider) continue;
+            var material = collider.sharedMaterial ??= OwnCopy(normal_physics_material);
+            // The material hands a changed value to the touching contacts itself.
+            material.friction = friction;
+        }
+    }
+
+    /// <summary>The grip <see cref="setFriction"/> gives for these arguments.</summary>
+    public float FrictionFor(float k, float pressure)
+    {
+        var engine = Train?.engine ?? new Engine();
+        var t = Mathf.Clamp01(engine.TargetSpeed);
+        var baseGrip = engine.MinMaxFriction.Y + (engine.MinMaxFriction.X - engine.MinMaxFriction.Y) * t;
+        return baseGrip + k * pressure + FrictionWeather;
+    }
+
+    /// <summary>
+    /// Health of the set in percent: the shared pool with its spare lives, or the mean wheel health.
+    /// A set without wheels has nothing worn and counts as whole.
+    /// </summary>
+    public float getHeals()
+    {
+        if (wheels.Count == 0) return FullHealth;
+        if (DamagAllWheel)
+            return Math.Clamp((AllHeals + AllHealsCount * FullHealth) / (wheels.Count * FullHealth) * 100f, 0f, 100f);
+        return wheels.Average(w => w.heals);
+    }
+
+    /// <summary>Every wheel whole again, white and with the healthy material; the shared pool full.</summary>
+    public void repair()
+    {
+        if (DamagAllWheel)
+        {
+            AllHeals = FullHealth;
+            AllHealsCount = wheels.Count - 1;
+        }
+        foreach (var wheel in wheels)
+        {
+            wheel.heals = FullHealth;
+            if (wheel.spriteRenderer is { IsDestroyed: false } picture) picture.color = Color.white;
+            if (wheel.collider2D is { IsDestroyed: false } collider) collider.sharedMaterial = OwnCopy(normal_physics_material);
+        }
+    }
 
     /// <summary>
     /// Restores the stored wheel states. The sets should have the same number of wheels (callers check);
@@ -36,7 +219,12 @@ public class Wheels
         if (wheels.Count != other.wheels.Count)
             Log.Warning("Разное число колёс: " + wheels.Count + " / " + other.wheels.Count);
         var common = Math.Min(wheels.Count, other.wheels.Count);
-        for (var i = 0; i < common; i++) wheels[i].heals = other.wheels[i].heals;
+        for (var i = 0; i < common; i++)
+        {
+            wheels[i].heals = other.wheels[i].heals;
+            if (wheels[i].spriteRenderer is { } mine && other.wheels[i].spriteRenderer is { } theirs)
+                mine.color = theirs.color;
+        }
         AllHeals = other.AllHeals;
         AllHealsCount = other.AllHealsCount;
         DamagAllWheel = other.DamagAllWheel;

@@ -1,0 +1,7 @@
+namespace Railhaul.Game;
+
+/// <summary>The locomotive's smoke effect, set up together with the locomotive's parts.</summary>
+public interface ISmokeEffect
+{
+    void Init(Train_controller train);
+}
