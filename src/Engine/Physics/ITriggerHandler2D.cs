@@ -13,10 +13,3 @@ public interface ITriggerHandler2D
     void OnTriggerStay2D(Collider2D other) { }
     void OnTriggerExit2D(Collider2D other) { }
 }
-
-/// <summary>Like <see cref="ITriggerHandler2D"/>, for solid colliders that start and stop touching.</summary>
-public interface ICollisionHandler2D
-{
-    void OnCollisionEnter2D(Collision2D collision) { }
-    void OnCollisionExit2D(Collision2D collision) { }
-}
