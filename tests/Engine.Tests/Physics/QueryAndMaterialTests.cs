@@ -35,6 +35,21 @@ public class QueryAndMaterialTests
     }
 
     [Fact]
+    public void A_short_ray_down_from_the_lowest_point_of_a_resting_wheel_finds_the_ground()
+    {
+        var f = new PhysicsFixture();
+        f.Ground(new Vector2(-50, 0), new Vector2(50, 0));
+        var (_, rear, _) = f.Cart(new Vector2(0, 0.85f), motorSpeed: -90f);
+        f.Steps(100);
+
+        var wheel = rear.connectedBody!;
+        var radius = wheel.GetComponent<CircleCollider2D>()!.radius * wheel.transform.lossyScale.X;
+        var lowest = wheel.transform.position - new Vector2(0, radius);
+
+        Assert.NotNull(f.World.Raycast(lowest, -Vector2.UnitY, 0.01f, f.World.Layers.GetMask("ground")));
+    }
+
+    [Fact]
     public void Layer_names_get_stable_numbers_from_their_first_use()
     {
         var layers = new PhysicsFixture().World.Layers;
