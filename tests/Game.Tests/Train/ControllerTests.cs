@@ -36,6 +36,23 @@ public class ControllerTests
     }
 
     [Fact]
+    public void wheels_without_a_radius_keep_the_designed_motor_speed_and_wear_nothing()
+    {
+        using var rig = new LocoRig();
+        foreach (var joint in rig.Body.gameObject.GetComponents<WheelJoint2D>())
+            joint.connectedBody!.GetComponent<CircleCollider2D>()!.radius = 0;
+        rig.Engine.MaxSpeed = 700;
+
+        rig.Init().Bind();
+        rig.Wheels.wheels[0].joint2D!.connectedBody!.angularVelocity = 5000;
+        rig.Wheels.WearStep();
+
+        Assert.Equal(700f, rig.Engine.MaxSpeed);
+        Assert.All(rig.Wheels.wheels, w => Assert.Equal(100f, w.heals));
+        Assert.Equal(2, rig.Game.LogErrors.Count());   // engine and wheels each say why
+    }
+
+    [Fact]
     public void a_tow_locomotive_never_becomes_the_instance_nor_feeds_the_weather()
     {
         using var rig = new LocoRig(design: t => { t.isTow = true; t.weather = null; });
@@ -257,6 +274,23 @@ public class ControllerTests
         Assert.Same(rig.Train.wheels, transfer.wheels);
         Assert.Same(rig.Train.fuel, transfer.fuel);
         Assert.Equal((4, true, false), (transfer.saved_id_train, transfer.train_save, transfer.isDefault));
+    }
+
+    [Fact]
+    public void wagons_follow_the_locomotive_s_traction_and_brake_commands()
+    {
+        using var rig = Driving(wagons: 2);
+        var wagon = rig.Wagons[1];
+        var motor = () => wagon.wheels[0].motor;
+
+        rig.Train.Break(1, true);
+        Assert.Equal((state_type.Break, 0f, wagon.BreakForce), (wagon.State, motor().motorSpeed, motor().maxMotorTorque));
+        Assert.True(wagon.wheels[0].useMotor);
+
+        rig.Train.Break(1, false);
+        rig.Train.setTargetSpeed(1);
+        rig.Train.Accelerate();
+        Assert.Equal((state_type.Neutral, wagon.NeutralBreakForce), (wagon.State, motor().maxMotorTorque));
     }
 
     [Fact]
