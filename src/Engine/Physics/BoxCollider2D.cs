@@ -13,6 +13,7 @@ public sealed class BoxCollider2D : Collider2D
         get => sizeValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(size), value)) return;
             if (sizeValue == value) return;
             sizeValue = value;
             ShapeChanged();

@@ -12,6 +12,7 @@ public sealed class CircleCollider2D : Collider2D
         get => radiusValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(radius), value)) return;
             if (radiusValue == value) return;
             radiusValue = value;
             ShapeChanged();

@@ -54,6 +54,7 @@ public abstract class Collider2D : Behaviour
         get => offsetValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(offset), value)) return;
             if (offsetValue == value) return;
             offsetValue = value;
             ShapeChanged();

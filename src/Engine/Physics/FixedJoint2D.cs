@@ -18,6 +18,7 @@ public sealed class FixedJoint2D() : Joint2D(autoConfigureConnectedAnchor: true)
         get => frequencyValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(frequency), value)) return;
             frequencyValue = value;
             if (Weld is { } w) w.FrequencyHz = value;
         }
@@ -28,6 +29,7 @@ public sealed class FixedJoint2D() : Joint2D(autoConfigureConnectedAnchor: true)
         get => dampingRatioValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(dampingRatio), value)) return;
             dampingRatioValue = value;
             if (Weld is { } w) w.DampingRatio = value;
         }

@@ -4,7 +4,8 @@ namespace Railhaul.Engine.Physics;
 /// Behaviours on a trigger's object (or its body's object) and on the object that enters it get these
 /// calls, after the physics step: one enter per entry, a stay every later step while they overlap, and one
 /// exit when they part or when either collider is disabled, deactivated or destroyed. As with messages in
-/// the usual engines, a disabled behaviour on an active object still gets them.
+/// the usual engines, a disabled behaviour on an active object still gets them. Only pairs with at least
+/// one dynamic body touch: a kinematic or static body never enters a static trigger.
 /// </summary>
 public interface ITriggerHandler2D
 {

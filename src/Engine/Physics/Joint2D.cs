@@ -51,6 +51,7 @@ public abstract class Joint2D : Behaviour
         get => anchorValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(anchor), value)) return;
             anchorValue = value;
             Recreate();
         }
@@ -62,6 +63,7 @@ public abstract class Joint2D : Behaviour
         get => connectedAnchorValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(connectedAnchor), value)) return;
             connectedAnchorValue = value;
             Recreate();
         }
@@ -115,8 +117,8 @@ public abstract class Joint2D : Behaviour
         var localA = anchorValue * own.transform.lossyScale;
         if (autoConfigureValue)
         {
-            var world = bodyA.GetWorldPoint(localA.ToAether());
-            connectedAnchorValue = connected is null ? world.ToNumerics() : bodyB.GetLocalPoint(world).ToNumerics() / NonZero(connected.transform.lossyScale);
+            var point = bodyA.GetWorldPoint(localA.ToAether());
+            connectedAnchorValue = connected is null ? point.ToNumerics() : bodyB.GetLocalPoint(point).ToNumerics() / NonZero(connected.transform.lossyScale);
         }
         var localB = connected is null ? bodyB.GetLocalPoint(connectedAnchorValue.ToAether()).ToNumerics() : connectedAnchorValue * connected.transform.lossyScale;
 

@@ -52,7 +52,11 @@ public sealed partial class PhysicsWorld
     public Vector2 gravity
     {
         get => Native.Gravity.ToNumerics();
-        set => Native.Gravity = value.ToAether();
+        set
+        {
+            if (BadValue.IsFinite(value)) Native.Gravity = value.ToAether();
+            else Log.Warning($"Physics gravity must be finite, not {value}");
+        }
     }
 
     public int velocityIterations
@@ -122,12 +126,13 @@ public sealed partial class PhysicsWorld
             Native.Step(dt, ref iterations);
             foreach (var body in bodies) body.AfterStep();
             StepCount++;
+            // Handlers may change the world (destroy, disable, move) but not step it again from inside.
+            Events.AfterStep(StepCount);
         }
         finally
         {
             stepping = false;
         }
-        Events.AfterStep(StepCount);
     }
 
     /// <summary>A static body at the origin for joints with no connected body.</summary>

@@ -19,6 +19,12 @@ internal static class PolygonShapes
         foreach (var p in points)
         {
             var v = frame.Map(p + offset).ToAether();
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y))
+            {
+                Log.Warning($"{owner} has a point that is not finite: {p} (offset {offset})");
+                mapped.Clear();
+                return false;
+            }
             if (mapped.Count > 0 && (v - mapped[^1]).LengthSquared() < MinEdge * MinEdge) continue;
             mapped.Add(v);
         }

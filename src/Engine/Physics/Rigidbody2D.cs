@@ -92,6 +92,7 @@ public sealed class Rigidbody2D : Behaviour
         get => native is null ? velocityValue : native.LinearVelocity.ToNumerics();
         set
         {
+            if (BadValue.Rejects(this, nameof(velocity), value)) return;
             velocityValue = value;
             if (native is not null) native.LinearVelocity = value.ToAether();
         }
@@ -103,6 +104,7 @@ public sealed class Rigidbody2D : Behaviour
         get => native is null ? angularVelocityValue : native.AngularVelocity * Mathf.Rad2Deg;
         set
         {
+            if (BadValue.Rejects(this, nameof(angularVelocity), value)) return;
             angularVelocityValue = value;
             if (native is not null) native.AngularVelocity = value * Mathf.Deg2Rad;
         }
@@ -114,6 +116,7 @@ public sealed class Rigidbody2D : Behaviour
         get => gravityScaleValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(gravityScale), value)) return;
             gravityScaleValue = value;
             if (native is not null) native.IgnoreGravity = value != 1f;
         }
@@ -140,6 +143,7 @@ public sealed class Rigidbody2D : Behaviour
         get => dragValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(drag), value)) return;
             dragValue = value;
             if (native is not null) native.LinearDamping = value;
         }
@@ -150,6 +154,7 @@ public sealed class Rigidbody2D : Behaviour
         get => angularDragValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(angularDrag), value)) return;
             angularDragValue = value;
             if (native is not null) native.AngularDamping = value;
         }
@@ -177,6 +182,7 @@ public sealed class Rigidbody2D : Behaviour
         }
         set
         {
+            if (BadValue.Rejects(this, nameof(centerOfMass), value)) return;
             centerOfMassValue = value;
             MassChanged();
         }
@@ -208,6 +214,7 @@ public sealed class Rigidbody2D : Behaviour
         get => native is null ? transform.position : native.Position.ToNumerics();
         set
         {
+            if (BadValue.Rejects(this, nameof(position), value)) return;
             transform.position = value;
             PushPose();
         }
@@ -219,6 +226,7 @@ public sealed class Rigidbody2D : Behaviour
         get => native is null ? transform.rotation : native.Rotation * Mathf.Rad2Deg;
         set
         {
+            if (BadValue.Rejects(this, nameof(rotation), value)) return;
             transform.rotation = value;
             PushPose();
         }
@@ -232,21 +240,27 @@ public sealed class Rigidbody2D : Behaviour
     /// what it meets) when it is within the solver's 2 m reach of one step; otherwise, and for a dynamic body, it is
     /// placed there as the step starts.
     /// </summary>
-    public void MovePosition(Vector2 target) => movePosition = target;
+    public void MovePosition(Vector2 target)
+    {
+        if (!BadValue.Rejects(this, nameof(MovePosition), target)) movePosition = target;
+    }
 
     /// <summary>Turns the body to <paramref name="angle"/> degrees during the next step, like <see cref="MovePosition"/>.</summary>
-    public void MoveRotation(float angle) => moveRotation = angle;
+    public void MoveRotation(float angle)
+    {
+        if (!BadValue.Rejects(this, nameof(MoveRotation), angle)) moveRotation = angle;
+    }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (native is null) return;
+        if (native is null || BadValue.Rejects(this, nameof(AddForce), force)) return;
         if (mode == ForceMode2D.Impulse) native.ApplyLinearImpulse(force.ToAether());
         else native.ApplyForce(force.ToAether());
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (native is null) return;
+        if (native is null || BadValue.Rejects(this, nameof(AddForceAtPosition), force) || BadValue.Rejects(this, nameof(AddForceAtPosition), worldPoint)) return;
         if (mode == ForceMode2D.Impulse) native.ApplyLinearImpulse(force.ToAether(), worldPoint.ToAether());
         else native.ApplyForce(force.ToAether(), worldPoint.ToAether());
     }
@@ -254,7 +268,7 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Torque in newton-metres (impulse: newton-metre-seconds), counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        if (native is null) return;
+        if (native is null || BadValue.Rejects(this, nameof(AddTorque), torque)) return;
         if (mode == ForceMode2D.Impulse) native.ApplyAngularImpulse(torque);
         else native.ApplyTorque(torque);
     }
@@ -359,7 +373,11 @@ public sealed class Rigidbody2D : Behaviour
         var t = transform;
         var p = t.position;
         var r = t.rotation;
-        if (p != syncedPosition || r != syncedRotation) PushPose(p, r);
+        if (p != syncedPosition || r != syncedRotation)
+        {
+            if (BadValue.IsFinite(p) && float.IsFinite(r)) PushPose(p, r);
+            else RestoreTransform(t, b);
+        }
         awakeBeforeStep = b.Awake;
         if (!simulatedValue) return;
 
@@ -405,6 +423,15 @@ public sealed class Rigidbody2D : Behaviour
         t.position = b.Position.ToNumerics();
         t.rotation = b.Rotation * Mathf.Rad2Deg;
         // Read back: the next step compares against exactly what the transform reports.
+        syncedPosition = t.position;
+        syncedRotation = t.rotation;
+    }
+
+    void RestoreTransform(Transform t, Body b)
+    {
+        Log.Warning($"Rigidbody2D on '{name}': the transform was given a pose that is not finite ({t.position}, {t.rotation}); the body keeps its own");
+        t.position = b.Position.ToNumerics();
+        t.rotation = b.Rotation * Mathf.Rad2Deg;
         syncedPosition = t.position;
         syncedRotation = t.rotation;
     }

@@ -25,6 +25,7 @@ public sealed class SpringJoint2D() : Joint2D(autoConfigureConnectedAnchor: fals
         get => distanceValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(distance), value)) return;
             distanceValue = MathF.Max(value, MinDistance);
             if (Spring is { } s && !autoConfigureDistanceValue) s.Length = distanceValue;
         }
@@ -47,6 +48,7 @@ public sealed class SpringJoint2D() : Joint2D(autoConfigureConnectedAnchor: fals
         get => frequencyValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(frequency), value)) return;
             frequencyValue = value;
             if (Spring is { } s) s.Frequency = value;
         }
@@ -57,6 +59,7 @@ public sealed class SpringJoint2D() : Joint2D(autoConfigureConnectedAnchor: fals
         get => dampingRatioValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(dampingRatio), value)) return;
             dampingRatioValue = value;
             if (Spring is { } s) s.DampingRatio = value;
         }

@@ -33,6 +33,7 @@ public sealed class WheelJoint2D() : Joint2D(autoConfigureConnectedAnchor: false
         get => motorValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(motor), value.motorSpeed) || BadValue.Rejects(this, nameof(motor), value.maxMotorTorque)) return;
             motorValue = value;
             if (Wheel is not { } w) return;
             w.MotorSpeed = value.motorSpeed * Mathf.Deg2Rad;
@@ -45,6 +46,7 @@ public sealed class WheelJoint2D() : Joint2D(autoConfigureConnectedAnchor: false
         get => suspensionValue;
         set
         {
+            if (BadValue.Rejects(this, nameof(suspension), value.frequency) || BadValue.Rejects(this, nameof(suspension), value.dampingRatio) || BadValue.Rejects(this, nameof(suspension), value.angle)) return;
             var angleChanged = value.angle != suspensionValue.angle;
             suspensionValue = value;
             if (Wheel is not { } w) return;

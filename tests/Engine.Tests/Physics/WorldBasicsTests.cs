@@ -158,6 +158,32 @@ public class WorldBasicsTests
     }
 
     [Fact]
+    public void Numbers_that_are_not_finite_are_refused_and_the_body_keeps_moving_sanely()
+    {
+        var f = new PhysicsFixture();
+        var ball = f.Ball("ball", new Vector2(0, 10), 0.5f);
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            f.Steps(1);
+            ball.velocity = new Vector2(float.NaN, 0);
+            ball.AddForce(new Vector2(0, float.PositiveInfinity));
+            ball.angularVelocity = float.NaN;
+            ball.transform.position = new Vector2(float.NaN, 3);
+            f.Steps(10);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.Equal(4, sink.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("'ball'")));
+        Assert.True(float.IsFinite(ball.transform.position.X) && ball.transform.position.Y < 10);
+        Assert.True(float.IsFinite(ball.velocity.X));
+    }
+
+    [Fact]
     public void Sleeping_bodies_wake_when_pushed()
     {
         var f = new PhysicsFixture();
