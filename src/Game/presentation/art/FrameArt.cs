@@ -37,7 +37,7 @@ public static class FrameArt
     {
         var lamp = body.CreateChild(name);
         lamp.transform.localPosition = position;
-        Shapes.Disc(lamp, "Halo", LampGlow.WithAlpha(0.22f), ArtOrder.Lamps, Vector2.Zero, size * 3.2f);
+        Shapes.Disc(lamp, "Halo", LampGlow.WithAlpha(0.18f), ArtOrder.Lamps, Vector2.Zero, size * 2.4f);
         Shapes.Disc(lamp, "Glow", LampGlow, ArtOrder.Lamps, Vector2.Zero, size);
         return lamp;
     }

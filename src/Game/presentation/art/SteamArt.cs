@@ -159,9 +159,10 @@ public static class SteamArt
     {
         var (back, front) = CylinderSpan(frame);
         var r = frame.WheelRadius;
-        Shapes.RoundedBox(body, "Cylinder", Shapes.Shade(look.Main, -0.15f), ArtOrder.VehicleDetail, new(back, r - 0.33f), new(front, r + 0.37f), 0.1f);
-        Shapes.Box(body, "Cylinder cover", FrameArt.Steel, ArtOrder.VehicleTrim, new(front - 0.1f, r - 0.3f), new(front, r + 0.34f));
-        Shapes.Box(body, "Cylinder band", look.Trim, ArtOrder.VehicleTrim, new(back + 0.12f, r - 0.33f), new(back + 0.18f, r + 0.37f));
+        Shapes.RoundedBox(body, "Cylinder", Shapes.Shade(look.Main, -0.3f), ArtOrder.VehicleDetail, new(back, r - 0.26f), new(front, r + 0.3f), 0.12f);
+        Shapes.Box(body, "Cylinder cover", FrameArt.Steel, ArtOrder.VehicleTrim, new(front - 0.12f, r - 0.22f), new(front, r + 0.26f));
+        Shapes.Box(body, "Cylinder band", look.Trim, ArtOrder.VehicleTrim, new(back + 0.14f, r - 0.26f), new(back + 0.2f, r + 0.3f));
+        Shapes.Box(body, "Cylinder band", look.Trim, ArtOrder.VehicleTrim, new(front - 0.3f, r - 0.26f), new(front - 0.24f, r + 0.3f));
     }
 
     /// <summary>Where the piston rod leaves the cylinder (its rear end, at axle height).</summary>

@@ -27,12 +27,12 @@ public sealed class TestTrackProfile
     public float EndX => points[^1].X;
 
     /// <summary>
-    /// The shipped layout: a level run-up behind the start (reversing is cut at -150), a long level section
+    /// The shipped layout: a long level run behind the start (reversing is cut at -150, a coasting train rolls on), a long level section
     /// for top speeds and stops, a moderate climb, a short level, a steep climb, a summit and a descent.
     /// </summary>
     public static TestTrackProfile Standard { get; } = new(
     [
-        new("back", -450f, 0f),
+        new("back", -1500f, 0f),
         new("level", 0f, 0f),
         new("moderate", 2600f, 0.025f),
         new("plateau", 3200f, 0f),

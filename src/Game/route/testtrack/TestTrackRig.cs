@@ -36,6 +36,11 @@ public sealed class TestTrackRig
     /// without its train has nothing to test.
     /// </summary>
     public static TestTrackRig Create(TestTrainSpec spec, int seed = 1, string? contentDirectory = null,
+        Action<Data_manager>? prepare = null, TestTrackProfile? profile = null) =>
+        Create(_ => spec, seed, contentDirectory, prepare, profile);
+
+    /// <summary>As <see cref="Create(TestTrainSpec, int, string?, Action{Data_manager}?, TestTrackProfile?)"/>, choosing the train from the catalogue.</summary>
+    public static TestTrackRig Create(Func<Data_manager, TestTrainSpec> choose, int seed = 1, string? contentDirectory = null,
         Action<Data_manager>? prepare = null, TestTrackProfile? profile = null)
     {
         var catalogue = new Data_manager { name = "Data_manager" };
@@ -45,6 +50,7 @@ public sealed class TestTrackRig
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
         prepare?.Invoke(catalogue);
+        var spec = choose(catalogue);
 
         var runtime = new Runtime(new RuntimeServices
         {

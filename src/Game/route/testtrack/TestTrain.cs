@@ -18,6 +18,18 @@ public sealed record TestTrainSpec
 
     public static TestTrainSpec Of(int locomotiveId, int wagonCount, int wagonKind = 0) =>
         new() { LocomotiveId = locomotiveId, Wagons = [.. Enumerable.Repeat(wagonKind, wagonCount)] };
+
+    /// <summary>
+    /// As many full wagons as the locomotive pulls at its normal weight (at least one): the heaviest train
+    /// it takes without losing grip.
+    /// </summary>
+    public static TestTrainSpec AtNormalWeight(Data_manager catalogue, int locomotiveId, int wagonKind = 0)
+    {
+        var table = catalogue.Table;
+        var full = table.WeightOneCar + table.MaxWeightCargoInOneCar;
+        var normal = catalogue.GetTrain(locomotiveId)?.GetWeight().normal_weight ?? full;
+        return Of(locomotiveId, Math.Max(1, (int)MathF.Floor(normal / full + 1e-3f)), wagonKind);
+    }
 }
 
 /// <summary>
@@ -52,11 +64,11 @@ public static class TestTrain
         return train;
     }
 
-    /// <summary>The weather receiver and the wind streaks the controller feeds with its speed every frame.</summary>
+    /// <summary>The weather receiver and the wind streaks the controller feeds with its speed every frame; they go with the train.</summary>
     static void AddSurroundings(Scene scene, Train_controller train)
     {
-        train.weather = scene.Create("Weather").AddComponent<WeatherManager>();
-        var wind = scene.Create("Wind");
+        train.weather = train.gameObject.CreateChild("Weather").AddComponent<WeatherManager>();
+        var wind = train.gameObject.CreateChild("Wind");
         wind.tag = Train_controller.WindFxTag;
         train.WindFx = wind.AddComponent<ParticleEffect>();
     }
