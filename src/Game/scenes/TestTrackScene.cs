@@ -13,7 +13,7 @@ namespace Railhaul.Game;
 public static class TestTrackScene
 {
     public const string Name = "TestTrack";
-    const float ViewHalfHeight = 7.5f;
+    const float ViewHalfHeight = 8.5f;
 
     public static void Build(Scene scene, DesignerData designer)
     {
@@ -63,8 +63,8 @@ public static class TestTrackScene
     static void AddReadout(GameObject canvas, TestTrackDriver driver)
     {
         var panel = SceneKit.Panel(canvas, "Instruments", new Vector2(0, 1), new Vector2(0, 1), SceneKit.PanelDark with { a = 0.7f });
-        panel.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(165, -128), new Vector2(300, 226));
-        var readout = SceneKit.Label(panel, "Readout", null, "", 17, TextAlign.Left, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(272, 210));
+        panel.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(160, -112), new Vector2(290, 194));
+        var readout = SceneKit.Label(panel, "Readout", null, "", 17, TextAlign.Left, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(262, 180));
         var hud = panel.AddComponent<TestTrackHud>();
         hud.readout = readout;
         hud.driver = driver;

@@ -6,7 +6,6 @@ public static class ArtOrder
     public const int Sky = -100;
     public const int FarHills = -90;
     public const int NearHills = -80;
-    public const int Ground = 0;
     public const int Track = 2;
     public const int VehicleBack = 10;
     public const int VehicleBody = 11;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Railhaul.Engine;
 using Railhaul.Engine.Rendering;
 
@@ -25,3 +26,6 @@ public static class LocomotivePicture
         rods.sortingOrder = ArtOrder.Rods;
     }
 }
+
+/// <summary>The parts of a locomotive's picture that its template wires up.</summary>
+public sealed record LocomotiveArt(GameObject FrontLamp, GameObject RearLamp, Vector2 SmokePoint);

@@ -73,16 +73,6 @@ public static class Shapes
         return [.. outline];
     }
 
-    /// <summary>Points of an arc around <paramref name="center"/>, from one angle to another in degrees.</summary>
-    public static IEnumerable<Vector2> Arc(Vector2 center, float radius, float fromDegrees, float toDegrees, int points)
-    {
-        for (var i = 0; i < points; i++)
-        {
-            var a = Mathf.LerpUnclamped(fromDegrees, toDegrees, i / (float)(points - 1)) * Mathf.Deg2Rad;
-            yield return center + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-    }
-
     /// <summary>A colour made lighter (positive) or darker (negative) by a share of the way to white or black.</summary>
     public static Color Shade(Color c, float amount) => amount >= 0
         ? Color.Lerp(c, Color.white.WithAlpha(c.a), amount)

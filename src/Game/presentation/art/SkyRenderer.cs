@@ -8,13 +8,15 @@ namespace Railhaul.Game.Art;
 public sealed class SkyRenderer : Renderer
 {
     const int Bands = 24;
-    const float CloudCell = 70f;
+    const float CloudCell = 12f;
 
     public Color top = new(0.36f, 0.6f, 0.86f);
     public Color horizon = new(0.8f, 0.9f, 0.95f);
     public Color cloud = new(1f, 1f, 1f, 0.9f);
     /// <summary>How much of the camera's movement the clouds follow (1: they stand still on the screen).</summary>
     public float cloudParallax = 0.92f;
+    /// <summary>Height of the lowest clouds above the middle of the view.</summary>
+    public float cloudHeight = 2f;
     public int seed = 7;
 
     public override Rect bounds => new(-1e7f, -1e7f, 2e7f, 2e7f);
@@ -38,9 +40,10 @@ public sealed class SkyRenderer : Renderer
         for (var cell = from; cell <= to; cell++)
         {
             var h = Hash(cell);
-            if (h < 0.35f) continue;
-            var centre = new Vector2(cell * CloudCell + Hash(cell * 7 + 1) * CloudCell * 0.6f, 7f + Hash(cell * 13 + 5) * 5f) + shift;
-            var size = 1.6f + Hash(cell * 3 + 2) * 1.6f;
+            if (h < 0.45f) continue;
+            var centre = new Vector2(cell * CloudCell + Hash(cell * 7 + 1) * CloudCell * 0.6f + shift.X,
+                view.Center.Y + cloudHeight + Hash(cell * 13 + 5) * 0.4f * view.OrthographicSize);
+            var size = 1.1f + Hash(cell * 3 + 2) * 1.3f;
             foreach (var (dx, dy, r) in new[] { (-1.3f, 0f, 0.7f), (0f, 0.35f, 1f), (1.2f, 0.05f, 0.75f), (0.4f, -0.2f, 0.8f) })
                 list.Circle(view.WorldToScreen(centre + new Vector2(dx, dy) * size), r * size * ppu, cloud * color);
         }

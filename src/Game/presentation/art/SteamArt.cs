@@ -175,6 +175,3 @@ public static class SteamArt
         return (back, front);
     }
 }
-
-/// <summary>The parts of a locomotive's picture that its template wires up.</summary>
-public sealed record LocomotiveArt(GameObject FrontLamp, GameObject RearLamp, Vector2 SmokePoint);

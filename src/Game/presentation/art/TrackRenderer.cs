@@ -81,7 +81,7 @@ public sealed class TrackRenderer : Renderer
     }
 
     /// <summary>Height of the rail top at <paramref name="x"/> (the ends are held level).</summary>
-    public float HeightAt(float x)
+    float HeightAt(float x)
     {
         var i = Math.Clamp(SegmentAt(x), 0, surface.Length - 2);
         var a = surface[i];

@@ -10,12 +10,12 @@ namespace Railhaul.Game.TestTrack;
 public sealed class FollowCamera : Behaviour
 {
     public Transform? target;
-    public Vector2 offset = new(4f, 4.2f);
+    public Vector2 offset = new(-1f, 4.6f);
     /// <summary>How quickly the camera catches up, per second.</summary>
     public float stiffness = 3f;
     /// <summary>Extra lead per m/s of the target's speed, and its largest value.</summary>
-    public float leadPerSpeed = 0.25f;
-    public float maxLead = 6f;
+    public float leadPerSpeed = 0.45f;
+    public float maxLead = 12f;
 
     Vector2 lastTarget;
     bool placed;

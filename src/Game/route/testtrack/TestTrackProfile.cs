@@ -61,15 +61,6 @@ public sealed class TestTrackProfile
     public float StartOf(string name) =>
         sections.FirstOrDefault(s => s.Name == name) is { Name: not null } s ? s.StartX : throw new ArgumentException("No section " + name);
 
-    /// <summary>The section holding <paramref name="x"/> (the first one before the track).</summary>
-    public TrackSection SectionAt(float x)
-    {
-        var found = sections[0];
-        foreach (var s in sections)
-            if (s.StartX <= x) found = s;
-        return found;
-    }
-
     public float HeightAt(float x)
     {
         var i = SegmentAt(x);

@@ -39,6 +39,4 @@ public sealed record LocomotiveTemplate
     public float SlipThreshold { get; init; } = 2f;
     public Color BrokenWheelColor { get; init; } = new(0.35f, 0.33f, 0.33f);
 
-    /// <summary>Mass of the body, the wheels and the tanks (full) together.</summary>
-    public float TotalMass(float tanksMass) => BodyMass + WheelMass * Frame.WheelX.Length + tanksMass;
 }

@@ -5,10 +5,11 @@ namespace Railhaul.Game;
 
 /// <summary>
 /// The template of every locomotive of the catalogue, by <c>id_data</c>. Masses are tuned against the
-/// catalogue's forces (the wheel motors' torques): a cold engine at full power grips with about a third to
-/// spare on the lowest engine level, so wheels slip only when the engine runs hot, the train is overloaded
-/// or the engine is upgraded and driven hard; about half of each locomotive's mass is in its wheels, which
-/// keeps the smooth stop's force (counted on the bodies' masses) close to what the whole train needs.
+/// catalogue's forces (the wheel motors' torques): on the lowest engine level a cold engine at full power
+/// grips with about a quarter to spare, so the wheels slip when the engine runs hot (one percent more torque
+/// per degree over 60), when the train is heavier than its normal weight, or when an upgraded engine is
+/// driven flat out; about half of each locomotive's mass is in its wheels, which keeps the smooth stop's
+/// force (counted on the bodies' masses only) close to what the whole train needs.
 /// </summary>
 public static class LocomotiveTemplates
 {

@@ -2,8 +2,8 @@ namespace Railhaul.Game;
 
 /// <summary>
 /// Physical values every vehicle and every track share. Grip is the geometric mean of the two surfaces'
-/// frictions, so the rail's low value turns the wheels' designer grip (about 1.1 to 1.4 while driving)
-/// into an adhesion of about 0.16 to 0.19.
+/// frictions (the solver's mixing law), so the rail's low value turns the wheels' designer grip (about 1.1
+/// to 1.4 while driving) into an adhesion of about 0.15 to 0.17.
 /// </summary>
 public static class RailPhysics
 {
