@@ -34,6 +34,7 @@ public class SparkOnSlide : Behaviour
     /// <summary>Last ground probe; null when it touched nothing.</summary>
     public RaycastHit2D? raycast;
     SequenceHandle? autoIteration;
+    bool initialised;
 
     public void Init(float delta)
     {
@@ -43,10 +44,12 @@ public class SparkOnSlide : Behaviour
         radius = (WheelCollider?.radius ?? radius) * MathF.Abs(transform.lossyScale.X);
         if (sparks is not null)
         {
-            SandertEmisionCount = sparks.emissionRate;
+            // The designed rate is read once: a second Init would otherwise read the 0 set here.
+            if (!initialised) SandertEmisionCount = sparks.emissionRate;
             sparks.emissionRate = 0;
             sparks.Play();
         }
+        initialised = true;
         layer = PhysicsLayers.Of(Runtime).GetMask(GroundLayer);
     }
 

@@ -1,4 +1,3 @@
-using Railhaul.Engine;
 using Railhaul.Engine.Physics;
 
 namespace Railhaul.Game;

@@ -119,6 +119,8 @@ public partial class Train_controller : Behaviour
     {
         engine.CurrentSpeed = Body is { } body ? body.velocity.Length() : 0f;
         engine.CurrentSpeedKMH = engine.CurrentSpeed * KmhPerMs;
+        // Turns per minute of the first wheel, for whoever wants to show it.
+        engine.currentRPM = wheels.wheels.FirstOrDefault()?.joint2D is { IsDestroyed: false } joint ? joint.jointSpeed / 6f : 0f;
     }
 
     /// <summary>The extra force is shared out evenly over the locomotive and its wagons.</summary>

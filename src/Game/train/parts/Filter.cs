@@ -1,5 +1,3 @@
-using Railhaul.Engine;
-
 namespace Railhaul.Game;
 
 /// <summary>The filter that cools the engine towards the air temperature and wears; also its stored state.</summary>

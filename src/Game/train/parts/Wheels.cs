@@ -1,4 +1,3 @@
-using System.Collections;
 using Railhaul.Engine;
 using Railhaul.Engine.Physics;
 
