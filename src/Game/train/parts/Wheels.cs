@@ -120,7 +120,11 @@ public partial class Wheels
         }
         setWheels(direction * engine.MaxSpeed * engine.TargetSpeed, engine.getAccelerateForce());
         foreach (var wagon in Wagons) wagon.Neutral();
-        setFriction(engine.MinMaxFriction.X, 1);
+        // Traction is set every frame while driving; it keeps the grip of the sand the valve lets out,
+        // otherwise the sand would only ever act until the next frame.
+        var sand = Train.sand;
+        var sandGrip = sand.currentSand > 0 ? sand.k_Friction * sand.pressure : 0f;
+        setFriction(engine.MinMaxFriction.X + sandGrip, 1);
     }
 
     /// <summary>A light drag on the healthy wheels; the wagons coast too. Grip is left as it is.</summary>

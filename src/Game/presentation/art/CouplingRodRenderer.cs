@@ -1,0 +1,48 @@
+using System.Numerics;
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Game.Art;
+
+/// <summary>
+/// The side rod of a steam locomotive: a bar through the crank pins of its driving wheels, plus the
+/// piston rod from the cylinder to the front pin, so the motion follows the turning wheels.
+/// </summary>
+public sealed class CouplingRodRenderer : Renderer
+{
+    /// <summary>The driving wheels, rear to front.</summary>
+    public Transform[] wheels = [];
+    /// <summary>Distance of the crank pins from the wheel centres, in world units.</summary>
+    public float crankRadius = 0.25f;
+    /// <summary>Where the piston rod leaves the cylinder, in the body's local units; unused when null.</summary>
+    public Vector2? cylinder;
+    public float width = 0.12f;
+    public Color rodColor = new(0.74f, 0.76f, 0.8f);
+
+    public override Rect bounds
+    {
+        get
+        {
+            var points = new List<Vector2>();
+            foreach (var w in wheels) points.Add(w.position);
+            if (cylinder is { } local) points.Add(transform.TransformPoint(local));
+            return RectMath.Expand(RectMath.Enclose(points.ToArray()), crankRadius + width);
+        }
+    }
+
+    public override void Draw(DrawList list, in ViewProjection view)
+    {
+        if (wheels.Length == 0) return;
+        var thickness = MathF.Max(1.5f, width * view.PixelsPerUnit);
+        var tint = rodColor * color;
+        // Every pin takes the first wheel's phase: the rod stays rigid even when one wheel slips on its own.
+        var a = wheels[0].rotation * Mathf.Deg2Rad;
+        var offset = crankRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+        for (var i = 1; i < wheels.Length; i++)
+            list.Line(view.WorldToScreen(wheels[i - 1].position + offset), view.WorldToScreen(wheels[i].position + offset), thickness, tint);
+        if (cylinder is { } local)
+            list.Line(view.WorldToScreen(transform.TransformPoint(local)), view.WorldToScreen(wheels[^1].position + offset),
+                thickness * 0.8f, Shapes.Shade(tint, -0.15f));
+        foreach (var w in wheels) list.Circle(view.WorldToScreen(w.position + offset), thickness * 0.75f, Shapes.Shade(tint, 0.2f));
+    }
+}

@@ -1,0 +1,27 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Game.Art;
+
+/// <summary>Draws a whole locomotive: its body by family, its driving wheels, and the side rods of a steam engine.</summary>
+public static class LocomotivePicture
+{
+    public static LocomotiveArt DrawBody(GameObject body, LocomotiveLook look, VehicleFrame frame) =>
+        look.IsSteam ? SteamArt.Draw(body, look, frame) : DieselArt.Draw(body, look, frame);
+
+    /// <summary>The picture of one driving wheel on the wheel's own object, so it turns with it.</summary>
+    public static SpriteRenderer DrawWheel(GameObject wheel, LocomotiveLook look, float radius) =>
+        WheelPicture.Add(wheel, look.IsSteam ? WheelStyle.Steam(look.WheelCentre, radius) : WheelStyle.Diesel, radius);
+
+    /// <summary>Side and piston rods linking the driving wheels of a steam engine; nothing for a diesel.</summary>
+    public static void DrawRods(GameObject body, LocomotiveLook look, VehicleFrame frame, Transform[] wheels)
+    {
+        if (!look.IsSteam || wheels.Length == 0) return;
+        var rods = body.AddComponent<CouplingRodRenderer>();
+        rods.wheels = wheels;
+        rods.crankRadius = frame.WheelRadius * WheelPicture.CrankShare;
+        rods.cylinder = SteamArt.PistonExit(frame);
+        rods.width = frame.WheelRadius * 0.2f;
+        rods.sortingOrder = ArtOrder.Rods;
+    }
+}

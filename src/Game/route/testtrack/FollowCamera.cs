@@ -1,0 +1,44 @@
+using System.Numerics;
+using Railhaul.Engine;
+
+namespace Railhaul.Game.TestTrack;
+
+/// <summary>
+/// Keeps its object (the camera) near a target with a soft lag: the target sits a little left of and below
+/// the middle of the view, and the view leads further ahead the faster the target moves.
+/// </summary>
+public sealed class FollowCamera : Behaviour
+{
+    public Transform? target;
+    public Vector2 offset = new(4f, 4.2f);
+    /// <summary>How quickly the camera catches up, per second.</summary>
+    public float stiffness = 3f;
+    /// <summary>Extra lead per m/s of the target's speed, and its largest value.</summary>
+    public float leadPerSpeed = 0.25f;
+    public float maxLead = 6f;
+
+    Vector2 lastTarget;
+    bool placed;
+
+    // After the follow point has moved to its own target in this frame.
+    public override int ExecutionOrder => 100;
+
+    protected override void LateUpdate()
+    {
+        if (target is null || target.IsDestroyed) return;
+        var dt = Runtime.Clock.DeltaTime;
+        var at = target.position;
+        var velocity = placed && dt > 0 ? (at - lastTarget) / dt : Vector2.Zero;
+        lastTarget = at;
+        var lead = Math.Clamp(velocity.X * leadPerSpeed, -maxLead, maxLead);
+        var desired = at + offset + new Vector2(lead, 0f);
+        if (!placed)
+        {
+            transform.position = desired;
+            placed = true;
+            return;
+        }
+        var share = 1f - MathF.Exp(-stiffness * dt);
+        transform.position = Vector2.Lerp(transform.position, desired, share);
+    }
+}

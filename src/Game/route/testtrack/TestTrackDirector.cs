@@ -1,0 +1,64 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Input;
+
+namespace Railhaul.Game.TestTrack;
+
+/// <summary>
+/// Puts a train on the drawn test track once the game state is bound, hands it to the keyboard cab, the HUD
+/// and the camera, and swaps the locomotive when a number key (1 to 7) is pressed.
+/// </summary>
+public sealed class TestTrackDirector : Behaviour
+{
+    public int locomotiveId;
+    /// <summary>Wagon kinds behind the locomotive.</summary>
+    public int[] wagons = [0, 2, 3, 1];
+    public TestTrackDriver? driver;
+    public Camera_follow? cameraRig;
+    public TestTrackProfile profile = TestTrackProfile.Standard;
+
+    Train_controller? train;
+
+    protected override void Start() => Place(locomotiveId);
+
+    protected override void Update()
+    {
+        for (var i = 0; i < 9; i++)
+            if (Runtime.Input.GetKeyDown(Key.Alpha1 + i)) Place(i);
+    }
+
+    void Place(int id)
+    {
+        if (Data_manager.Instance is not { IsDestroyed: false } catalogue)
+        {
+            Log.Error("Тестовый путь: нет Data_manager");
+            return;
+        }
+        if (catalogue.GetTrain(id) is null) return;
+        Remove();
+        foreach (var record in catalogue.Trains) record.prefab ??= LocomotiveTemplates.PrefabFor(record);
+        foreach (var record in catalogue.TrainCars) record.prefab ??= WagonTemplates.PrefabFor(record, catalogue.Table);
+
+        var load = LoadWithinNormalWeight(catalogue, catalogue.GetTrain(id)!);
+        train = TestTrain.Assemble(gameObject.scene, catalogue, profile,
+            new TestTrainSpec { LocomotiveId = id, Wagons = wagons, Load = load }, cameraRig);
+        if (train is null) return;
+        locomotiveId = id;
+        driver?.Bind(train);
+    }
+
+    /// <summary>The share of a full load that keeps the wagons at the locomotive's normal weight (heavier trains lose grip).</summary>
+    float LoadWithinNormalWeight(Data_manager catalogue, Train_data_sm locomotive)
+    {
+        var table = catalogue.Table;
+        var perWagon = locomotive.GetWeight().normal_weight / Math.Max(1, wagons.Length);
+        return Math.Clamp((perWagon - table.WeightOneCar) / table.MaxWeightCargoInOneCar, 0f, 1f);
+    }
+
+    void Remove()
+    {
+        if (train is null || train.IsDestroyed) return;
+        foreach (var wagon in train.TrainCars) Runtime.DestroyImmediate(wagon.gameObject);
+        Runtime.DestroyImmediate(train.gameObject);
+        train = null;
+    }
+}

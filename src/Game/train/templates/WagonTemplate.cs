@@ -1,0 +1,21 @@
+using Railhaul.Game.Art;
+
+namespace Railhaul.Game;
+
+/// <summary>The running gear of a wagon kind: two bogies, each one wheel body on a sprung joint under the body.</summary>
+public sealed record WagonTemplate
+{
+    public required cagro_type Kind { get; init; }
+    /// <summary>Bogie centres in <see cref="VehicleFrame.WheelX"/>.</summary>
+    public required VehicleFrame Frame { get; init; }
+    /// <summary>Each bogie's mass. Heavy running gear (as real bogies are) keeps the smooth stop's force, counted on the bodies, right.</summary>
+    public float BogieMass { get; init; } = 2.4f;
+    /// <summary>Distance from a bogie's centre to each of its two drawn axles.</summary>
+    public float AxleOffset { get; init; } = 0.95f;
+    public float SuspensionFrequency { get; init; } = 4f;
+    public float SuspensionDamping { get; init; } = 0.7f;
+    /// <summary>Brake torque of each bogie: just below what locks an empty wagon's wheels on the rail.</summary>
+    public float BrakeTorque { get; init; } = 2.2f;
+    /// <summary>Slip in m/s above which a braking wagon's wheels spark.</summary>
+    public float SparkThreshold { get; init; } = 1f;
+}
