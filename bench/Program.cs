@@ -4,6 +4,7 @@ using Railhaul.Bench;
 var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.OrdinalIgnoreCase)
 {
     ["save"] = SaveBenchmark.Run,
+    ["train"] = TrainBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
