@@ -54,4 +54,11 @@ public abstract class Behaviour : Component
         try { call(); }
         catch (Exception e) { Log.Error($"{GetType().Name} on '{name}': {e}"); }
     }
+
+    /// <summary>The same for a per-frame phase; takes the behaviour as an argument so no closure is made per call.</summary>
+    internal void RunGuarded(Action<Behaviour> phase)
+    {
+        try { phase(this); }
+        catch (Exception e) { Log.Error($"{GetType().Name} on '{name}': {e}"); }
+    }
 }

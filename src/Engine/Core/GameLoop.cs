@@ -64,6 +64,6 @@ public sealed class GameLoop(Runtime runtime)
     void ForEachLive(Action<Behaviour> phase)
     {
         foreach (var b in Runtime.Behaviours.Snapshot())
-            if (b.started && b.isActiveAndEnabled) b.RunGuarded(() => phase(b));
+            if (b.started && b.isActiveAndEnabled) b.RunGuarded(phase);
     }
 }
