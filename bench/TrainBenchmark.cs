@@ -52,12 +52,12 @@ public static class TrainBenchmark
     }
 
     /// <summary>Twelve wagons of every kind, loaded so the train weighs what the locomotive pulls normally.</summary>
-    static TestTrainSpec Train(Data_manager catalogue)
+    static TestTrainPlan Train(Data_manager catalogue)
     {
         var table = catalogue.Table;
         var normal = catalogue.GetTrain(Locomotive)!.GetWeight().normal_weight;
         var load = Math.Clamp((normal / Wagons - table.WeightOneCar) / table.MaxWeightCargoInOneCar, 0f, 1f);
-        return new TestTrainSpec { LocomotiveId = Locomotive, Wagons = [.. Enumerable.Range(0, Wagons).Select(i => i % 4)], Load = load };
+        return new TestTrainPlan { LocomotiveId = Locomotive, Wagons = [.. Enumerable.Range(0, Wagons).Select(i => i % 4)], Load = load };
     }
 
     /// <summary>Drives at 60 km/h, stops 100 m ahead with the smooth stop and reports where the locomotive came to rest.</summary>

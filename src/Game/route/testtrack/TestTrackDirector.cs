@@ -40,7 +40,7 @@ public sealed class TestTrackDirector : Behaviour
 
         var load = LoadWithinNormalWeight(catalogue, catalogue.GetTrain(id)!);
         train = TestTrain.Assemble(gameObject.scene, catalogue, profile,
-            new TestTrainSpec { LocomotiveId = id, Wagons = wagons, Load = load }, cameraRig);
+            new TestTrainPlan { LocomotiveId = id, Wagons = wagons, Load = load }, cameraRig);
         if (train is null) return;
         locomotiveId = id;
         driver?.Bind(train);

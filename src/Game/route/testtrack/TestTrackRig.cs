@@ -35,12 +35,12 @@ public sealed class TestTrackRig
     /// values). Throws when the shipped catalogue cannot be read or the train cannot be built: a test rig
     /// without its train has nothing to test.
     /// </summary>
-    public static TestTrackRig Create(TestTrainSpec spec, int seed = 1, string? contentDirectory = null,
+    public static TestTrackRig Create(TestTrainPlan plan, int seed = 1, string? contentDirectory = null,
         Action<Data_manager>? prepare = null, TestTrackProfile? profile = null) =>
-        Create(_ => spec, seed, contentDirectory, prepare, profile);
+        Create(_ => plan, seed, contentDirectory, prepare, profile);
 
-    /// <summary>As <see cref="Create(TestTrainSpec, int, string?, Action{Data_manager}?, TestTrackProfile?)"/>, choosing the train from the catalogue.</summary>
-    public static TestTrackRig Create(Func<Data_manager, TestTrainSpec> choose, int seed = 1, string? contentDirectory = null,
+    /// <summary>As <see cref="Create(TestTrainPlan, int, string?, Action{Data_manager}?, TestTrackProfile?)"/>, choosing the train from the catalogue.</summary>
+    public static TestTrackRig Create(Func<Data_manager, TestTrainPlan> choose, int seed = 1, string? contentDirectory = null,
         Action<Data_manager>? prepare = null, TestTrackProfile? profile = null)
     {
         var catalogue = new Data_manager { name = "Data_manager" };
@@ -50,7 +50,7 @@ public sealed class TestTrackRig
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
         prepare?.Invoke(catalogue);
-        var spec = choose(catalogue);
+        var plan = choose(catalogue);
 
         var runtime = new Runtime(new RuntimeServices
         {
@@ -65,10 +65,10 @@ public sealed class TestTrackRig
         runtime.Scenes.Register(SceneName, scene =>
         {
             TestTrackGround.Build(scene, track);
-            train = TestTrain.Assemble(scene, catalogue, track, spec);
+            train = TestTrain.Assemble(scene, catalogue, track, plan);
         });
         runtime.Scenes.LoadSceneNow(SceneName);
-        if (train is null) throw new InvalidOperationException("No train could be built for locomotive " + spec.LocomotiveId);
+        if (train is null) throw new InvalidOperationException("No train could be built for locomotive " + plan.LocomotiveId);
         train.isInit = true;
         return new TestTrackRig(runtime, catalogue, track, train);
     }

@@ -6,7 +6,7 @@ using Railhaul.Game.Art;
 namespace Railhaul.Game.TestTrack;
 
 /// <summary>What to put on the test track: a locomotive of the catalogue at a place, with wagons behind it.</summary>
-public sealed record TestTrainSpec
+public sealed record TestTrainPlan
 {
     public int LocomotiveId { get; init; }
     /// <summary>Wagon kinds (catalogue ids) in coupling order, from the locomotive backwards.</summary>
@@ -16,14 +16,14 @@ public sealed record TestTrainSpec
     /// <summary>Where the locomotive's body stands.</summary>
     public float StartX { get; init; }
 
-    public static TestTrainSpec Of(int locomotiveId, int wagonCount, int wagonKind = 0) =>
+    public static TestTrainPlan Of(int locomotiveId, int wagonCount, int wagonKind = 0) =>
         new() { LocomotiveId = locomotiveId, Wagons = [.. Enumerable.Repeat(wagonKind, wagonCount)] };
 
     /// <summary>
     /// As many full wagons as the locomotive pulls at its normal weight (at least one): the heaviest train
     /// it takes without losing grip.
     /// </summary>
-    public static TestTrainSpec AtNormalWeight(Data_manager catalogue, int locomotiveId, int wagonKind = 0)
+    public static TestTrainPlan AtNormalWeight(Data_manager catalogue, int locomotiveId, int wagonKind = 0)
     {
         var table = catalogue.Table;
         var full = table.WeightOneCar + table.MaxWeightCargoInOneCar;
@@ -39,28 +39,28 @@ public sealed record TestTrainSpec
 /// </summary>
 public static class TestTrain
 {
-    public static Train_controller? Assemble(Scene scene, Data_manager catalogue, TestTrackProfile profile, TestTrainSpec spec, Camera_follow? camera = null)
+    public static Train_controller? Assemble(Scene scene, Data_manager catalogue, TestTrackProfile profile, TestTrainPlan plan, Camera_follow? camera = null)
     {
-        if (catalogue.GetTrain(spec.LocomotiveId) is not { } data)
+        if (catalogue.GetTrain(plan.LocomotiveId) is not { } data)
         {
-            Log.Error("Локомотива с id " + spec.LocomotiveId + " нет в системе данных");
+            Log.Error("Локомотива с id " + plan.LocomotiveId + " нет в системе данных");
             return null;
         }
-        var train = Locomotive_builder.Build(scene, data, RailPoint(profile, spec.StartX), profile.AngleAt(spec.StartX));
+        var train = Locomotive_builder.Build(scene, data, RailPoint(profile, plan.StartX), profile.AngleAt(plan.StartX));
         if (train is null) return null;
 
         GameObject front = train.gameObject;
         var frontLeft = train.Connector_left!;
-        foreach (var kind in spec.Wagons)
+        foreach (var kind in plan.Wagons)
         {
-            var wagon = AddWagon(scene, catalogue, profile, kind, spec.Load, frontLeft, front.GetComponent<Rigidbody2D>()!);
+            var wagon = AddWagon(scene, catalogue, profile, kind, plan.Load, frontLeft, front.GetComponent<Rigidbody2D>()!);
             if (wagon is null) continue;
             train.TrainCars.Add(wagon);
             front = wagon.gameObject;
             frontLeft = wagon.Connector_left!;
         }
         AddSurroundings(scene, train);
-        train.Init(camera, null, spec.LocomotiveId);
+        train.Init(camera, null, plan.LocomotiveId);
         return train;
     }
 

@@ -12,7 +12,7 @@ public class LongRunTests
     [InlineData(4, 23)]
     public void Ten_minutes_of_random_driving_stay_finite_on_the_rails_and_coupled(int id, int seed)
     {
-        using var run = new TrackRun(c => MixedKinds(TestTrainSpec.AtNormalWeight(c, id)), seed);
+        using var run = new TrackRun(c => MixedKinds(TestTrainPlan.AtNormalWeight(c, id)), seed);
         run.Settled();
         var random = new SeededRandom(seed);
         var train = run.Train;
@@ -67,7 +67,7 @@ public class LongRunTests
         }
     }
 
-    static TestTrainSpec MixedKinds(TestTrainSpec spec) => spec with { Wagons = [.. spec.Wagons.Select((_, i) => i % 4)] };
+    static TestTrainPlan MixedKinds(TestTrainPlan plan) => plan with { Wagons = [.. plan.Wagons.Select((_, i) => i % 4)] };
 
     static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 

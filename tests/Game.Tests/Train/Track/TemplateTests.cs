@@ -36,7 +36,7 @@ public class TemplateTests
     [Fact]
     public void The_builder_fits_the_current_levels_and_the_weight_limits_of_those_levels()
     {
-        using var run = new TrackRun(_ => TestTrainSpec.Of(1, 0), prepare: c => c.GetTrain(1)!.engineLevel = 2);
+        using var run = new TrackRun(_ => TestTrainPlan.Of(1, 0), prepare: c => c.GetTrain(1)!.engineLevel = 2);
         var data = run.Rig.Catalogue.GetTrain(1)!;
         var train = run.Train;
 
@@ -56,7 +56,7 @@ public class TemplateTests
     [Fact]
     public void Every_locomotive_of_the_catalogue_gets_a_template_object()
     {
-        using var run = new TrackRun(_ => TestTrainSpec.Of(0, 0));
+        using var run = new TrackRun(_ => TestTrainPlan.Of(0, 0));
         Assert.All(run.Rig.Catalogue.Trains, t => Assert.NotNull(t.prefab));
         Assert.All(run.Rig.Catalogue.TrainCars, w => Assert.NotNull(w.prefab));
     }
@@ -68,7 +68,7 @@ public class TemplateTests
     [InlineData(3, 1)]
     public void Each_wagon_kind_is_a_body_on_two_bogies_coupled_by_a_stiff_spring(int kind, int doors)
     {
-        using var run = new TrackRun(_ => TestTrainSpec.Of(6, 2, kind) with { Load = 0 });
+        using var run = new TrackRun(_ => TestTrainPlan.Of(6, 2, kind) with { Load = 0 });
         var table = run.Rig.Catalogue.Table;
         var first = run.Train.TrainCars[0];
         var second = run.Train.TrainCars[1];

@@ -10,7 +10,7 @@ sealed class TrackRun : IDisposable
     public MemoryLogSink Logs { get; } = new();
     public TestTrackRig Rig { get; }
 
-    public TrackRun(Func<Data_manager, TestTrainSpec> choose, int seed = 1, Action<Data_manager>? prepare = null)
+    public TrackRun(Func<Data_manager, TestTrainPlan> choose, int seed = 1, Action<Data_manager>? prepare = null)
     {
         GameFixture.ResetStatics();
         Log.SetSinks(Logs);
@@ -19,7 +19,7 @@ sealed class TrackRun : IDisposable
 
     /// <summary>The locomotive with as many full wagons as its normal weight allows, standing at <paramref name="x"/>.</summary>
     public static TrackRun AtNormalWeight(int locomotiveId, float x = 0f, Action<Data_manager>? prepare = null) =>
-        new(c => TestTrainSpec.AtNormalWeight(c, locomotiveId) with { StartX = x }, prepare: prepare);
+        new(c => TestTrainPlan.AtNormalWeight(c, locomotiveId) with { StartX = x }, prepare: prepare);
 
     public Train_controller Train => Rig.Train;
     public Engine Engine => Rig.Train.engine;

@@ -62,7 +62,7 @@ public class WheelSlipTests
     [Fact]
     public void A_train_beyond_its_normal_weight_loses_grip_and_slips_from_a_cold_start()
     {
-        using var run = new TrackRun(c => TestTrainSpec.AtNormalWeight(c, 0) with { Wagons = [0, 0, 0, 0] });
+        using var run = new TrackRun(c => TestTrainPlan.AtNormalWeight(c, 0) with { Wagons = [0, 0, 0, 0] });
         run.Settled();
         Assert.True(run.Train.all_weight > run.Train.normal_weight);
         Assert.True(WearAtFullPower(run, 40f, 0f) > 1f);
