@@ -37,17 +37,14 @@ public static class SteamArt
         FrameArt.BufferBeam(body, frame, front: false, FrameArt.BeamRed);
 
         Cylinder(body, frame, look);
-        if (streamlined) Casing(body, look, cabFront - 0.1f, x1 - 0.1f, deck, boilerTop + 0.25f);
-        else Boiler(body, look, cabFront - 0.1f, smokeBack, smokeFront, deck, boilerRadius);
+        var smoke = streamlined
+            ? Casing(body, look, cabFront - 0.1f, x1 - 0.1f, deck, boilerTop + 0.25f)
+            : Boiler(body, look, cabFront - 0.1f, smokeBack, smokeFront, deck, boilerRadius);
         Cab(body, look, cabBack, cabFront, deck, height);
         if (look.Style == LocomotiveStyle.TankSteam)
             SideTank(body, look, cabFront, cabFront + (smokeBack - cabFront) * 0.72f, deck, deck + boilerRadius * 1.5f);
         if (!streamlined) Bunker(body, look, x0 + 0.12f, cabBack, deck, deck + (look.Style == LocomotiveStyle.TankSteam ? 1.35f : 1.6f));
         if (streamlined) Skirt(body, look, x0 + 0.3f, x1 - 0.3f, deck, r);
-
-        var chimneyX = streamlined ? x1 - 0.1f - (boilerTop + 0.25f - deck) * 0.75f - 0.4f : (smokeBack + smokeFront) / 2f;
-        var chimneyTop = streamlined ? boilerTop + 0.45f : boilerTop + 0.72f;
-        if (!streamlined) Chimney(body, chimneyX, boilerTop - 0.05f, chimneyTop);
 
         var frontLamp = new Vector2(x1 - 0.22f, streamlined ? deck + 0.55f : boilerTop - 0.2f);
         var rearLamp = new Vector2(x0 + 0.25f, streamlined ? deck + 0.55f : deck + 1.2f);
@@ -56,10 +53,11 @@ public static class SteamArt
         return new LocomotiveArt(
             FrameArt.Lamp(body, "Light front", frontLamp),
             FrameArt.Lamp(body, "Light rear", rearLamp),
-            new Vector2(chimneyX, chimneyTop + 0.1f));
+            smoke);
     }
 
-    static void Boiler(GameObject body, LocomotiveLook look, float back, float smokeBack, float smokeFront, float deck, float radius)
+    /// <summary>Boiler, smokebox, chimney and domes; returns where the smoke leaves the chimney.</summary>
+    static Vector2 Boiler(GameObject body, LocomotiveLook look, float back, float smokeBack, float smokeFront, float deck, float radius)
     {
         var top = deck + 2f * radius;
         Shapes.RoundedBox(body, "Boiler", look.Main, ArtOrder.VehicleBody, new(back, deck - 0.05f), new(smokeBack + 0.1f, top), 0.2f);
@@ -82,9 +80,15 @@ public static class SteamArt
         Shapes.RoundedBox(body, "Sand dome", look.Main, ArtOrder.VehicleDetail, new(domeX - 1.35f, top - 0.2f), new(domeX - 0.8f, top + 0.3f), 0.2f);
         Shapes.Box(body, "Safety valve", look.Trim, ArtOrder.VehicleDetail, new(back + 0.25f, top - 0.05f), new(back + 0.45f, top + 0.3f));
         Shapes.Line(body, "Whistle", look.Trim, ArtOrder.VehicleDetail, 0.06f, new(back + 0.65f, top - 0.05f), new(back + 0.65f, top + 0.38f));
+
+        var chimneyX = (smokeBack + smokeFront) / 2f;
+        var chimneyTop = top + 0.72f;
+        Chimney(body, chimneyX, top - 0.05f, chimneyTop);
+        return new Vector2(chimneyX, chimneyTop + 0.1f);
     }
 
-    static void Casing(GameObject body, LocomotiveLook look, float back, float front, float deck, float top)
+    /// <summary>The streamlined casing with its nose and stripes; returns where the smoke leaves its chimney stub.</summary>
+    static Vector2 Casing(GameObject body, LocomotiveLook look, float back, float front, float deck, float top)
     {
         var height = top - deck;
         var nose = height * 0.75f;
@@ -109,6 +113,7 @@ public static class SteamArt
         Shapes.RoundedBox(body, "Casing top", Shapes.Shade(look.Main, 0.15f), ArtOrder.VehicleDetail,
             new(back + 0.2f, top - 0.12f), new(front - nose, top + 0.06f), 0.06f);
         Shapes.Box(body, "Chimney stub", Smokebox, ArtOrder.VehicleDetail, new(front - nose - 0.6f, top - 0.05f), new(front - nose - 0.2f, top + 0.2f));
+        return new Vector2(front - nose - 0.4f, top + 0.3f);
     }
 
     static void Skirt(GameObject body, LocomotiveLook look, float back, float front, float deck, float wheelRadius)
