@@ -5,6 +5,7 @@ internal sealed class BehaviourRegistry
 {
     readonly List<Behaviour> items = [];
     Behaviour[]? snapshot;
+    readonly Dictionary<BehaviourPhase, Behaviour[]> phaseSnapshots = [];
     long nextOrder;
     bool hasRemovals;
 
@@ -34,7 +35,21 @@ internal sealed class BehaviourRegistry
             items.RemoveAll(b => b.Destroying);
             hasRemovals = false;
         }
-        return snapshot ??= [.. items];
+        if (snapshot is null)
+        {
+            snapshot = [.. items];
+            phaseSnapshots.Clear();
+        }
+        return snapshot;
+    }
+
+    /// <summary>The snapshot's behaviours whose type overrides <paramref name="phase"/>, in the same order.</summary>
+    public Behaviour[] Snapshot(BehaviourPhase phase)
+    {
+        var all = Snapshot();
+        if (!phaseSnapshots.TryGetValue(phase, out var some))
+            phaseSnapshots[phase] = some = all.Where(b => (BehaviourPhases.Of(b.GetType()) & phase) != 0).ToArray();
+        return some;
     }
 
     public static readonly IComparer<Behaviour> Comparer = Comparer<Behaviour>.Create((x, y) =>

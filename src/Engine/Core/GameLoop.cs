@@ -18,10 +18,10 @@ public sealed class GameLoop(Runtime runtime)
         for (var i = 0; i < steps; i++) FixedStep();
 
         RunStarts();
-        ForEachLive(b => b.Update());
+        ForEachLive(BehaviourPhase.Update, static b => b.Update());
         Runtime.Sequences.AfterUpdate();
         Runtime.Tweens.Update();
-        ForEachLive(b => b.LateUpdate());
+        ForEachLive(BehaviourPhase.LateUpdate, static b => b.LateUpdate());
 
         Runtime.ProcessDestroys();
         Runtime.Scenes.ProcessLoads();
@@ -40,7 +40,7 @@ public sealed class GameLoop(Runtime runtime)
         clock.InFixedStep = true;
         try
         {
-            ForEachLive(b => b.FixedUpdate());
+            ForEachLive(BehaviourPhase.FixedUpdate, static b => b.FixedUpdate());
             Runtime.RunFixedHooks(clock.FixedDeltaTime);
             clock.AdvanceFixed();
             Runtime.Sequences.AfterFixedStep();
@@ -61,9 +61,9 @@ public sealed class GameLoop(Runtime runtime)
         }
     }
 
-    void ForEachLive(Action<Behaviour> phase)
+    void ForEachLive(BehaviourPhase which, Action<Behaviour> phase)
     {
-        foreach (var b in Runtime.Behaviours.Snapshot())
+        foreach (var b in Runtime.Behaviours.Snapshot(which))
             if (b.started && b.isActiveAndEnabled) b.RunGuarded(phase);
     }
 }
