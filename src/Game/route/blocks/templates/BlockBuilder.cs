@@ -8,7 +8,7 @@ namespace Railhaul.Game;
 /// <summary>Builds a block template into a scene: the block part with its numbers, the rail's edge collider on the ground layer, and the picture in the region's look.</summary>
 public static class BlockBuilder
 {
-    const float SceneryGap = 9f;
+    const float SceneryGap = 7f;
     const float WaterDepth = 5f;
 
     public static GameObject Build(Scene scene, BlockTemplate template)
