@@ -59,4 +59,32 @@ public class BlockChainTests : IDisposable
         // The lowest rail is the foot of the 9 degree slope, 30 * tan 9 below the start.
         Assert.True(lowest > -4.76f, $"fell to {lowest}");
     }
+
+    [Fact]
+    public void a_steep_climb_heats_the_engine_harder_until_its_top()
+    {
+        var slope = BlockTemplates.For(Region_type.Mountain)!.chunks.First(t => t.NominalAngle == 9f).Instantiate(game.Scene);
+        var loco = game.Scene.Create("loco");
+        loco.tag = RailPhysics.LocomotiveBodyTag;
+        loco.transform.position = new Vector2(-17f, -1.8f);
+        loco.AddComponent(new CircleCollider2D { radius = 0.5f });
+        var body = loco.AddComponent(new Rigidbody2D { mass = 1f, gravityScale = 0f, drag = 0f });
+        body.velocity = new Vector2(10f, 0f);
+        var train = loco.AddComponent(new Train_controller { Train_rb = body });
+        train.engine.TemperaturePerSec = 2f;
+        var loop = new GameLoop(game.Runtime);
+
+        void RunTo(float x)
+        {
+            for (var frame = 0; frame < 500 && loco.transform.position.X < x; frame++) loop.Frame(0.02f);
+        }
+
+        RunTo(-13f);
+        Assert.Equal(2f * 1.3f, train.engine.curentTempPerSec, 4);
+        Assert.Equal(RailPhysics.BodyDrag, body.drag);
+
+        // Past the top (flying straight through the hill: no gravity, the rail is edges only).
+        RunTo(17f);
+        Assert.Equal(2f, train.engine.curentTempPerSec, 4);
+    }
 }

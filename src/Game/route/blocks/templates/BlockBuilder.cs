@@ -75,7 +75,8 @@ public static class BlockBuilder
         var go = root.CreateChild(name);
         go.transform.localPosition = at + new Vector2(0f, 1.5f);
         go.AddComponent(new BoxCollider2D { size = new Vector2(0.5f, 4f), isTrigger = true });
-        go.AddComponent(new SlowZone { k_Temperature = heating, k_TemperatureLeft = heating });
+        // The vehicles' own drag: a zone's default of 1 would brake the train hard.
+        go.AddComponent(new SlowZone { k_Temperature = heating, k_TemperatureLeft = heating, lineDrag = RailPhysics.BodyDrag, lineDragLeft = RailPhysics.BodyDrag });
     }
 
     static void BridgePicture(GameObject root, RegionLook look, BlockTemplate template, Bridge bridge)

@@ -35,10 +35,11 @@ public static class BlockTemplates
     static Chunks_region Build(Region_type type)
     {
         var name = type.ToString();
+        var terrain = TerrainOf(type);
         var chunks = new List<BlockTemplate>
         {
-            new() { Name = name + " level 40", Region = type, Kind = BlockKind.Level, Line = BlockLines.Level(40f), Priority = 0, SpeedRange = [-1f, -5f, -10f, -1f] },
-            new() { Name = name + " level 20", Region = type, Kind = BlockKind.Level, Line = BlockLines.Level(20f), Chance = 60f, Priority = 0, SpeedRange = [-1f, -5f, -10f, -1f] },
+            Level(type, terrain.LongLevel, 100f),
+            Level(type, terrain.ShortLevel, 60f),
         };
         foreach (var degrees in SlopeDegrees)
             foreach (var sign in new[] { 1f, -1f })
@@ -49,7 +50,7 @@ public static class BlockTemplates
                     Kind = BlockKind.Slope,
                     Line = BlockLines.Slope(SlopeLength, sign * degrees),
                     NominalAngle = sign * degrees,
-                    Chance = degrees >= 9f ? 50f : 100f,
+                    Chance = degrees >= 9f ? terrain.SteepChance : 100f,
                     Priority = degrees >= 6f ? 2 : 1,
                     SpeedRange = SlopeSpeeds(degrees),
                 });
@@ -71,6 +72,29 @@ public static class BlockTemplates
         chunks.Add(Tunnel(type, Block_part.End, false));
         return new Chunks_region { type = type, chunks = chunks };
     }
+
+    /// <summary>How a region's land runs: the lengths of its level pieces and how often its steepest slopes come.</summary>
+    readonly record struct Terrain(float LongLevel, float ShortLevel, float SteepChance);
+
+    static Terrain TerrainOf(Region_type type) => type switch
+    {
+        Region_type.Steppe => new(60f, 30f, 20f),
+        Region_type.Mine => new(30f, 15f, 70f),
+        Region_type.City => new(30f, 20f, 40f),
+        Region_type.Swamp => new(40f, 25f, 30f),
+        Region_type.Mountain => new(30f, 15f, 100f),
+        _ => new(40f, 20f, 50f),
+    };
+
+    static BlockTemplate Level(Region_type type, float length, float chance) => new()
+    {
+        Name = $"{type} level {length}",
+        Region = type,
+        Kind = BlockKind.Level,
+        Line = BlockLines.Level(length),
+        Chance = chance,
+        SpeedRange = [-1f, -5f, -10f, -1f],
+    };
 
     static BlockTemplate Tunnel(Region_type type, Block_part part, bool switcher) => new()
     {
