@@ -48,10 +48,14 @@ public static class FullCarTemplates
         return go;
     }
 
-    /// <summary>Places of <paramref name="count"/> pieces in rows along the floor, bottom row first.</summary>
+    /// <summary>
+    /// Places of <paramref name="count"/> pieces in rows along the floor, bottom row first; at least two rows,
+    /// so that a half load is the bottom row.
+    /// </summary>
     public static IEnumerable<Vector2> Layout(Vector2 size, int count)
     {
-        var columns = Math.Clamp((int)MathF.Floor(LoadLength / (size.X * 1.05f)), 1, Math.Max(1, count));
+        var fit = (int)MathF.Floor(LoadLength / (size.X * 1.05f));
+        var columns = Math.Max(1, Math.Min(fit, (count + 1) / 2));
         var pitch = LoadLength / columns;
         for (var i = 0; i < count; i++)
         {
