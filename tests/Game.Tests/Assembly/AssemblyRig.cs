@@ -59,6 +59,7 @@ public sealed class AssemblyRig : IDisposable
         TransferData.Instance = Transfer;
         Data.transferData = Transfer;
 
+        Scene.Create("Cab").AddComponent<QuietCab>();
         Manager = Scene.Create("Train_manager").AddComponent<Train_manager>();
         var spawn = Scene.Create("Spawn").transform;
         spawn.position = new Vector2(SpawnX, TestTrackProfile.Standard.HeightAt(SpawnX));
@@ -81,4 +82,11 @@ public sealed class AssemblyRig : IDisposable
         [.. wagon.cargo_tr!.GetComponentsInChildren<Cargo_type>(true).Where(c => c.gameObject.activeSelfFlag)];
 
     public void Dispose() => GameFixture.ResetStatics();
+
+    /// <summary>A cab that holds no valves.</summary>
+    sealed class QuietCab : Behaviour, ITrainCab
+    {
+        public void setWaterValve(float value) { }
+        public void setSandValve(float value) { }
+    }
 }

@@ -139,12 +139,13 @@ public partial class Train_manager
             spring.enabled = true;
         }
 
+        // Poses are read from the transforms: a vehicle placed this frame has not been stepped yet.
         var frontScale = frontBody.transform.localScale.X;
         var ownScale = wagon.transform.localScale.X;
-        var meet = frontBody.position + new Vector2(frontLeft.localPosition.X * frontScale - RailPhysics.CouplingSlack, frontLeft.localPosition.Y);
+        var meet = frontBody.transform.position + new Vector2(frontLeft.localPosition.X * frontScale - RailPhysics.CouplingSlack, frontLeft.localPosition.Y);
         var target = meet - new Vector2(wagon.Connector_right.localPosition.X * ownScale, wagon.Connector_right.localPosition.Y);
-        var offset = target - wagon.rb.position;
-        var bodies = wagon.all_RB.Where(EngineObject.IsAlive).Select(b => (body: b, from: b.position)).ToList();
+        var offset = target - wagon.rb.transform.position;
+        var bodies = wagon.all_RB.Where(EngineObject.IsAlive).Select(b => (body: b, from: b.transform.position)).ToList();
         foreach (var (body, from) in bodies)
         {
             body.position = from + offset;
