@@ -23,10 +23,10 @@ public partial class Train_car_manager
     {
         if (current_TrainCar_rb is { IsDestroyed: false } body) body.bodyType = RigidbodyType2D.Dynamic;
         foreach (var any in Runtime.Scenes.FindObjectsOfType<Rigidbody2D>()) any.bodyType = RigidbodyType2D.Dynamic;
-        if (transferData is not null)
+        if ((transferData ?? TransferData.Instance) is { } transfer)
         {
-            if (autoLoad) transferData.isAutoLoad = true;
-            else PutWagonsInto(transferData);
+            if (autoLoad) transfer.isAutoLoad = true;
+            else PutWagonsInto(transfer);
         }
         Scene_manager.load_scene(Scene_names.scene_gameplay);
         endLoad = true;

@@ -51,10 +51,11 @@ public partial class Train_car_manager : Behaviour
     {
         Instance = this;
         transferData_cheker ??= Runtime.Scenes.FindObjectOfType<TD_cheker>();
-        TD_cheker.WhenDataReady(this, Bind);
+        TD_cheker.WhenDataReady(this, Init);
     }
 
-    void Bind(Data_manager data)
+    /// <summary>Takes the game state and the hand-over, and brings the first wagon.</summary>
+    public void Init(Data_manager data)
     {
         Data_Manager = data;
         transferData = transferData_cheker?.transferData ?? TransferData.Instance;
@@ -146,6 +147,8 @@ public partial class Train_car_manager : Behaviour
     public void AddTrainCar()
     {
         if (!permTrainCar || current_TrainCar_controller is not { } wagon) return;
+        // Refused from here on: switching the colliders off below lets pieces leave the trigger, which reports back.
+        permTrainCar = false;
         isWaitCargo = false;
         Log.Message("Добавили вагон");
         TrainCars.Add(RecordCurrent());
@@ -155,7 +158,6 @@ public partial class Train_car_manager : Behaviour
         wagon.closeDoor();
         wagon.move(Placement(num_point) ?? wagon.transform.position, OnSentOff);
         spawner?.SetDropping(false);
-        permTrainCar = false;
     }
 
     TrainCar_cargo_settings RecordCurrent() =>
