@@ -28,8 +28,9 @@ public partial class TrainCar_controller
                     Runtime.Tweens.Rotate(door, open ? HatchOpenAngle : 0f, DoorTime, key: door);
                     break;
                 case cagro_type.manipulator_door:
-                    var x = door.localPosition.X + (open ? DoorSlide : -DoorSlide);
-                    Runtime.Tweens.Move(door, new(x, door.position.Y), DoorTime, key: door);
+                    // Slides along the wagon's own axis, so the door stays with a wagon standing anywhere.
+                    var to = door.localPosition + new System.Numerics.Vector2(open ? DoorSlide : -DoorSlide, 0f);
+                    Runtime.Tweens.Move(door, to, DoorTime, key: door, local: true);
                     break;
             }
         }

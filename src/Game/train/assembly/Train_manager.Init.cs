@@ -81,8 +81,8 @@ public partial class Train_manager
     /// </summary>
     public Train_controller? Inst_Train(int id)
     {
-        var trains = data_manager?.Trains ?? [];
-        if (id < 0 || id >= trains.Count || data_manager!.GetTrain(id) is not { } data)
+        var trains = Data?.Trains ?? [];
+        if (id < 0 || id >= trains.Count || Data!.GetTrain(id) is not { } data)
         {
             Log.Error("Локомотива с id " + id + " нет в системе данных");
             return null;

@@ -7,16 +7,19 @@ namespace Railhaul.Game;
 /// <summary>Creating, loading, coupling and detaching the wagons of the driven train.</summary>
 public partial class Train_manager
 {
+    /// <summary>The game state: the one given to <see cref="Init"/>, else the bound one.</summary>
+    Data_manager? Data => data_manager ?? Data_manager.Instance;
+
     /// <summary>A wagon of kind <paramref name="id"/> at the origin; null (logged) when the catalogue has no such kind.</summary>
     public TrainCar_controller? Inst_TrainCar(int id)
     {
-        var wagons = data_manager?.TrainCars ?? [];
+        var wagons = Data?.TrainCars ?? [];
         if (id < 0 || id >= wagons.Count)
         {
             Log.Error("Вагона с id " + id + " нет в системе данных");
             return null;
         }
-        var prefab = wagons[id].prefab ?? WagonTemplates.PrefabFor(wagons[id], data_manager!.Table);
+        var prefab = wagons[id].prefab ?? WagonTemplates.PrefabFor(wagons[id], Data!.Table);
         if (prefab.Instantiate(gameObject.scene)?.GetComponent<TrainCar_controller>() is not { } wagon) return null;
         wagon.transform.position = Vector2.Zero;
         wagon.transform.rotation = 0f;
@@ -42,7 +45,7 @@ public partial class Train_manager
 
     Cargo_data_sm? CargoKind(int id)
     {
-        var cargos = data_manager?.Cargos ?? [];
+        var cargos = Data?.Cargos ?? [];
         if (id >= 0 && id < cargos.Count) return cargos[id];
         Log.Error("Груза с id " + id + " нет в системе данных");
         return null;
@@ -69,13 +72,13 @@ public partial class Train_manager
     public List<TrainCar_controller> AddTrainCarCargo(Train_controller train, int cargoKind, float loads, bool isAddmission)
     {
         var added = new List<TrainCar_controller>();
-        if (CargoKind(cargoKind) is not { } cargo || data_manager is null) return added;
+        if (CargoKind(cargoKind) is not { } cargo || Data is not { } data) return added;
         if (FullCarsCargo.Count == 0)
         {
             Log.Error("Нет шаблонов полных вагонов");
             return added;
         }
-        var table = data_manager.Table;
+        var table = data.Table;
         var perWagon = FullCarTemplates.PiecesPerWagon(table, cargo);
         var template = FullCarsCargo.LastOrDefault(f => f.id_data_cargo == cargoKind) ?? FullCarsCargo[0];
         var whole = MathF.Floor(loads);
