@@ -176,4 +176,27 @@ public class TrainBuildTests
         Assert.False(rig.Transfer.train_save);
         Assert.Null(rig.Transfer.engine);
     }
+
+    [Fact]
+    public void The_guided_first_trip_softens_the_locomotive()
+    {
+        Train_controller usual;
+        float damage, water, heat, sand;
+        using (var plain = new AssemblyRig())
+        {
+            usual = plain.Build();
+            (damage, water, heat, sand) = (usual.engine.DemagePer100L, usual.water.waterPerSec, usual.water.k_Temperature, usual.sand.sandPerSec);
+        }
+        using var rig = new AssemblyRig();
+        rig.Prefs.SetInt(Data_manager.TutorialDoneKey, 0);
+
+        var train = rig.Build();
+
+        Assert.Equal(damage / 5f, train.engine.DemagePer100L, 4);
+        Assert.Equal(water / 5f, train.water.waterPerSec, 4);
+        Assert.Equal(heat * 5f, train.water.k_Temperature, 4);
+        Assert.Equal(sand / 5f, train.sand.sandPerSec, 4);
+        Assert.Equal(0.01f, train.wheels.DemagePerSec);
+        Assert.Contains("isTutorial True", rig.Texts);
+    }
 }

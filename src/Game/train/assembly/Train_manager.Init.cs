@@ -53,6 +53,7 @@ public partial class Train_manager
             Log.Error("data manager is null!");
             return;
         }
+        if (FullCarsCargo.Count == 0) FullCarsCargo = FullCarTemplates.For(data_manager);
         id_train = transferData?.id_train ?? 0;
         var train = Inst_Train(id_train);
         if (train is null) return;
