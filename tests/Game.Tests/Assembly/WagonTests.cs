@@ -99,4 +99,23 @@ public class WagonTests
         Assert.Equal(Cargo_Save_Trigger.CargoTag, piece.tag);
         Assert.Equal(new Vector2(3f, 4f), piece.transform.position);
     }
+
+    [Fact]
+    public void The_designers_layout_text_puts_the_pieces_back_and_a_bad_text_changes_nothing()
+    {
+        using var rig = new AssemblyRig();
+        var wagon = rig.Manager.FullCarsCargo[AssemblyRig.Coal].car_GO!.Instantiate(rig.Scene)!.GetComponent<TrainCar_controller>()!;
+        var pieces = wagon.cargo_tr!.Children.ToList();
+        var places = pieces.Select(p => p.position).ToList();
+
+        wagon.saveTojsonCargos();
+        foreach (var piece in pieces) piece.position += new Vector2(1f, 2f);
+        wagon.loadFromjsonCargos();
+        Assert.Equal(places, pieces.Select(p => p.position));
+
+        wagon.json = "{\"cargos\": 5}";
+        wagon.loadFromjsonCargos();
+        Assert.Equal(places, pieces.Select(p => p.position));
+        Assert.Single(rig.Errors, e => e.StartsWith("Раскладка груза не читается"));
+    }
 }
