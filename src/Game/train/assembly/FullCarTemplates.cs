@@ -11,6 +11,8 @@ public static class FullCarTemplates
 {
     /// <summary>Floor length the pieces are spread over.</summary>
     const float LoadLength = 8.4f;
+    /// <summary>An open wagon's load lies high in its hopper, so that a full one shows its heap over the rim.</summary>
+    const float HopperFill = 1.45f;
 
     public static List<FullCar> For(Data_manager catalogue)
     {
@@ -26,7 +28,7 @@ public static class FullCarTemplates
                 name = cargo.name,
                 id_data_cargo = cargo.id,
                 id_data_car = wagon.id,
-                car_GO = new Prefab("FullCar_" + cargo.id, scene => Build(scene, wagonPrefab, cargo, count)),
+                car_GO = new Prefab("FullCar_" + cargo.id, scene => Build(scene, wagonPrefab, cargo, count, Floor(wagon.type))),
             });
         }
         return table;
@@ -36,12 +38,15 @@ public static class FullCarTemplates
     public static int PiecesPerWagon(TableVar_data_sm table, Cargo_data_sm cargo) =>
         cargo.weight > 0 ? (int)MathF.Round(table.MaxWeightCargoInOneCar / cargo.weight) : 0;
 
-    static GameObject Build(Scene scene, Prefab wagonPrefab, Cargo_data_sm cargo, int count)
+    static float Floor(cagro_type wagon) => wagon == cagro_type.bulk ? HopperFill : 0f;
+
+    static GameObject Build(Scene scene, Prefab wagonPrefab, Cargo_data_sm cargo, int count, float floor)
     {
         var go = wagonPrefab.Instantiate(scene)!;
         if (go.GetComponent<TrainCar_controller>()?.cargo_tr is not { } holder) return go;
-        foreach (var place in Layout(CargoLook.For(cargo).Size, count))
+        foreach (var row in Layout(CargoLook.For(cargo).Size, count))
         {
+            var place = row + new Vector2(0f, floor);
             var piece = cargo.Instantiate(cargo.id, holder.position + place, 0f, holder, false);
             if (piece is not null) piece.transform.localPosition = place;
         }
