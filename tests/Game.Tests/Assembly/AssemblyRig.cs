@@ -81,7 +81,11 @@ public sealed class AssemblyRig : IDisposable
     public static List<Cargo_type> Visible(TrainCar_controller wagon) =>
         [.. wagon.cargo_tr!.GetComponentsInChildren<Cargo_type>(true).Where(c => c.gameObject.activeSelfFlag)];
 
-    public void Dispose() => GameFixture.ResetStatics();
+    public void Dispose()
+    {
+        GameFixture.ResetStatics();
+        Train_car_manager.Instance = null;
+    }
 
     /// <summary>A cab that holds no valves.</summary>
     sealed class QuietCab : Behaviour, ITrainCab

@@ -17,6 +17,12 @@ public class CargoLoadingTests
         public void DropCargo() => Drops++;
     }
 
+    sealed class Gauge : IWeightGauge
+    {
+        public float FullScale;
+        public void Init(float fullScale) => FullScale = fullScale;
+    }
+
     static (Train_car_manager manager, Yard yard) LoadingScene(AssemblyRig rig)
     {
         var go = rig.Scene.Create("Train_car_manager");
@@ -38,7 +44,12 @@ public class CargoLoadingTests
     {
         using var rig = new AssemblyRig();
         var (manager, yard) = LoadingScene(rig);
+        var (wagonGauge, trainGauge) = (new Gauge(), new Gauge());
+        (manager.vagonWeight, manager.TrainWeight) = (wagonGauge, trainGauge);
         manager.Init(rig.Data);
+        Assert.Same(manager, Train_car_manager.Instance);
+        Assert.Equal(rig.Data.Table.MaxWeightCargoInOneCar, wagonGauge.FullScale);
+        Assert.Equal(rig.Data.GetTrain(0)!.GetWeight().normal_weight, trainGauge.FullScale);
         var first = manager.current_TrainCar_controller!;
         Assert.Equal(RigidbodyType2D.Kinematic, first.rb!.bodyType);
 

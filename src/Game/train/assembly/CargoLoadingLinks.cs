@@ -20,3 +20,10 @@ public interface ICargoYard
     /// <summary>Starts dropping cargo into the waiting wagon.</summary>
     void DropCargo();
 }
+
+/// <summary>A weight gauge of the loading scene (the wagon's and the train's); it follows the loading hooks.</summary>
+public interface IWeightGauge
+{
+    /// <summary>Sets the mass shown at full scale.</summary>
+    void Init(float fullScale);
+}

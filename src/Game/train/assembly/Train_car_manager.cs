@@ -34,6 +34,8 @@ public partial class Train_car_manager : Behaviour
     public float all_weight;
     /// <summary>Mass loaded into the current wagon.</summary>
     public float one_weight;
+    /// <summary>The wagon gauge (full at one wagon-load) and the train gauge (full at the locomotive's normal weight).</summary>
+    public IWeightGauge? vagonWeight, TrainWeight;
     TransferData? transferData;
     Data_manager? Data_Manager;
     /// <summary>Wagon kind loaded here; set by the cargo yard.</summary>
@@ -57,8 +59,11 @@ public partial class Train_car_manager : Behaviour
     /// <summary>Takes the game state and the hand-over, and brings the first wagon.</summary>
     public void Init(Data_manager data)
     {
+        Instance = this;
         Data_Manager = data;
         transferData = transferData_cheker?.transferData ?? TransferData.Instance;
+        TrainWeight?.Init(data.GetTrain(transferData?.id_train ?? 0)?.GetWeight().normal_weight ?? 0f);
+        vagonWeight?.Init(data.Table.MaxWeightCargoInOneCar);
         spawnCar();
     }
 
@@ -173,6 +178,11 @@ public partial class Train_car_manager : Behaviour
         }
         Log.Message("Вагонов " + TrainCars.Count);
         EndCargoLoading(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
     }
 
     void SetColliders(bool on)
