@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Railhaul.Game;
 
-/// <summary>Tutorial trigger markers the route carries.</summary>
-public enum RouteMarker
-{
-    Stantion,
-    Sand,
-    AdditionalMission,
-    Tow,
-}
-
 /// <summary>
 /// The scene work of laying a route: copying templates under the route root and fitting the pieces the
 /// layout decides on. <see cref="Random_location_generator"/> does it with real objects; tests record it.
@@ -20,7 +11,7 @@ public interface IRouteScene
     /// <summary>Copies the template under the route root at the position.</summary>
     void Place(PlacedBlock block);
     void AttachStopor(PlacedBlock block);
-    void AttachMarker(PlacedBlock block, RouteMarker marker, Vector3 localPosition);
+    void AttachMarker(PlacedBlock block, TutorialMarker marker, Vector3 localPosition);
     /// <summary>Width of one water tile in world units; 0 or less places no water.</summary>
     float WaterTileWidth { get; }
     void PlaceWater(Vector2 position);

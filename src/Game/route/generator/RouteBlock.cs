@@ -13,14 +13,6 @@ public enum RouteBlockKind
     Tonnel,
 }
 
-/// <summary>Part of a bridge or a tunnel.</summary>
-public enum RouteBlockPart
-{
-    Start = 0,
-    Block = 1,
-    End = 2,
-}
-
 /// <summary>
 /// The numbers of one terrain block template that the route layout reads. The scene side makes one per
 /// template, so the layout rules run (and are tested) without any scene objects.
@@ -40,7 +32,7 @@ public interface IRouteBlock
     int priority { get; }
     IReadOnlyList<float> speedRange { get; }
     /// <summary>Bridges and tunnels only.</summary>
-    RouteBlockPart Type_block { get; }
+    Block_part Type_block { get; }
     /// <summary>Bridges and tunnels only: the parts of one structure share it.</summary>
     int variation { get; }
     /// <summary>Tunnel middle blocks that can carry a region switch.</summary>

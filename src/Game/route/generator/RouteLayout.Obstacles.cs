@@ -54,9 +54,9 @@ public sealed partial class RouteLayout
 
         if (isTutorial && up)
         {
-            scene.AttachMarker(slope, RouteMarker.Sand, slope.Template.UpPoint);
+            scene.AttachMarker(slope, TutorialMarker.Sand, slope.Template.UpPoint);
             if (slope.Template.ascentAngle > 3 && FindBlockPosition(slope.x - 100) is { } before)
-                scene.AttachMarker(before, RouteMarker.Tow, before.Template.UpPoint);
+                scene.AttachMarker(before, TutorialMarker.Tow, before.Template.UpPoint);
         }
         speed_Zones.Add(Zone(slope, slope, up ? "Подьем" : "Спуск"));
 
@@ -85,13 +85,13 @@ public sealed partial class RouteLayout
             var p = Barrier_percents.LastOrDefault(b => b.type == BarrierType.Bridge)?.percent ?? 0f;
             if (p < random.Range(0, 101)) return;
         }
-        var entryId = FindBridgeBloks(RouteBlockPart.Start, 0);
+        var entryId = FindBridgeBloks(Block_part.Start, 0);
         if (PlaceNextBlock(entryId) is not { } entry) return;
         var v = entry.Template.variation;
         var zone = Zone(entry, entry, "Мост");
         var f = entry.x;
 
-        var middle = FindBridgeBloks(RouteBlockPart.Block, v);
+        var middle = FindBridgeBloks(Block_part.Block, v);
         var n = (int)random.Range(settings.max_bridge_dist.X, settings.max_bridge_dist.Y);
         PlacedBlock? kept = null;
         for (var k = 0; k < n; k++)
@@ -100,7 +100,7 @@ public sealed partial class RouteLayout
             if (k == n / 2) kept = m;
             else scene.SetReverb(m, false);
         }
-        if (PlaceNextBlock(FindBridgeBloks(RouteBlockPart.End, v)) is not { } exit) return;
+        if (PlaceNextBlock(FindBridgeBloks(Block_part.End, v)) is not { } exit) return;
         zone.end = exit.ZoneEnd;
         speed_Zones.Add(zone);
 

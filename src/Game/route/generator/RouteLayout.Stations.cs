@@ -28,10 +28,10 @@ public sealed partial class RouteLayout
             if (id == mainMissionStart)
             {
                 if (FindBlockPosition(x + settings.distToTutorialTrigger) is { } b)
-                    scene.AttachMarker(b, RouteMarker.Stantion, b.Template.UpPoint);
+                    scene.AttachMarker(b, TutorialMarker.Stantion, b.Template.UpPoint);
             }
             else if (id == addMissionStart && FindBlockPosition(x) is { } b)
-                scene.AttachMarker(b, RouteMarker.AdditionalMission, b.Template.UpPoint with { X = b.Template.UpPoint.X - 35 });
+                scene.AttachMarker(b, TutorialMarker.AddMission, b.Template.UpPoint with { X = b.Template.UpPoint.X - 35 });
         }
         if (approach) PlaceFlatChunksDistance(settings.postStantionDist);
         return x;
@@ -63,7 +63,7 @@ public sealed partial class RouteLayout
     public void PlaceTonnelBlock(Gen_set_region_container sw, Gen_set_region_container prev)
     {
         if (Broken || LastBlock is not { } before) return;
-        var entryId = FindTonnelBloks(RouteBlockPart.Start, 0);
+        var entryId = FindTonnelBloks(Block_part.Start, 0);
         if (PlaceNextBlock(entryId) is not { } entry) return;
         var v = entry.Template.variation;
         var zone = new speed_zone
@@ -75,7 +75,7 @@ public sealed partial class RouteLayout
         };
         var b = entry.x;
 
-        var middle = FindTonnelBloks(RouteBlockPart.Block, v);
+        var middle = FindTonnelBloks(Block_part.Block, v);
         var n = (int)random.Range(settings.max_tonnel_dist.X, settings.max_tonnel_dist.Y);
         PlacedBlock? kept = null;
         for (var k = 0; k < n; k++)
@@ -91,9 +91,9 @@ public sealed partial class RouteLayout
             kept = m;
             scene.SetRegionSwitch(m, sw, prev);
             SwitchRegion(sw);
-            middle = FindTonnelBloks(RouteBlockPart.Block, v);
+            middle = FindTonnelBloks(Block_part.Block, v);
         }
-        if (PlaceNextBlock(FindTonnelBloks(RouteBlockPart.End, v)) is not { } exit) return;
+        if (PlaceNextBlock(FindTonnelBloks(Block_part.End, v)) is not { } exit) return;
         zone.end = exit.ZoneEnd;
         speed_Zones.Add(zone);
         if (kept is not null)

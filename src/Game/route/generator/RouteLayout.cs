@@ -121,13 +121,13 @@ public sealed partial class RouteLayout(
             && (limit <= 0 || Math.Abs(b.ascentAngle) < limit));
 
     /// <param name="variation">Ignored for the entry part.</param>
-    public int FindBridgeBloks(RouteBlockPart part, int variation) => FindStructure(RouteBlockKind.Bridge, part, variation);
+    public int FindBridgeBloks(Block_part part, int variation) => FindStructure(RouteBlockKind.Bridge, part, variation);
 
-    public int FindTonnelBloks(RouteBlockPart part, int variation) => FindStructure(RouteBlockKind.Tonnel, part, variation);
+    public int FindTonnelBloks(Block_part part, int variation) => FindStructure(RouteBlockKind.Tonnel, part, variation);
 
-    int FindStructure(RouteBlockKind kind, RouteBlockPart part, int variation) =>
+    int FindStructure(RouteBlockKind kind, Block_part part, int variation) =>
         RouteDraws.PickWeighted(random, Chunks, b => b.Kind == kind && b.Type_block == part
-            && (part == RouteBlockPart.Start || b.variation == variation));
+            && (part == Block_part.Start || b.variation == variation));
 
     static bool IsPlain(IRouteBlock b) => b.Kind is RouteBlockKind.Sprite or RouteBlockKind.Shape;
 

@@ -100,8 +100,8 @@ public class ObstacleTests : IDisposable
         layout.PlaceFlatChunksDistance(200);
         layout.PlaceHill(BarrierType.UpHill);
         var slope = scene.Placed[20];
-        Assert.Equal((slope, RouteMarker.Sand), (scene.Markers[0].Block, scene.Markers[0].Marker));
-        Assert.Equal(RouteMarker.Tow, scene.Markers[1].Marker);
+        Assert.Equal((slope, TutorialMarker.Sand), (scene.Markers[0].Block, scene.Markers[0].Marker));
+        Assert.Equal(TutorialMarker.Tow, scene.Markers[1].Marker);
         Assert.Equal(slope.x - 100, scene.Markers[1].Block.x);
     }
 }

@@ -17,7 +17,7 @@ public sealed record TestBlock : IRouteBlock
     public float SpeedZoneEnd { get; init; }
     public int priority { get; init; }
     public IReadOnlyList<float> speedRange { get; init; } = [40];
-    public RouteBlockPart Type_block { get; init; }
+    public Block_part Type_block { get; init; }
     public int variation { get; init; }
     public bool HasRegionSwitcher { get; init; }
     public string Name { get; init; } = "";
@@ -28,7 +28,7 @@ public sealed record TestBlock : IRouteBlock
         Name = name ?? $"slope{angle}", ascentAngle = angle,
         inputPoint = new(-5, -Math.Sign(angle), 0), outputPoint = new(5, Math.Sign(angle), 0),
     };
-    public static TestBlock Part(RouteBlockKind kind, RouteBlockPart part, int variation = 0, bool switcher = false) => new()
+    public static TestBlock Part(RouteBlockKind kind, Block_part part, int variation = 0, bool switcher = false) => new()
     {
         Name = $"{kind}.{part}.{variation}", Kind = kind, Type_block = part, variation = variation, HasRegionSwitcher = switcher,
     };
@@ -36,10 +36,10 @@ public sealed record TestBlock : IRouteBlock
     public static List<IRouteBlock> FullSet(string flat = "flat") =>
     [
         Flat(flat), Slope(5), Slope(-5), Slope(1.5f), Slope(-1.5f),
-        Part(RouteBlockKind.Bridge, RouteBlockPart.Start, 1), Part(RouteBlockKind.Bridge, RouteBlockPart.Block, 1),
-        Part(RouteBlockKind.Bridge, RouteBlockPart.End, 1),
-        Part(RouteBlockKind.Tonnel, RouteBlockPart.Start), Part(RouteBlockKind.Tonnel, RouteBlockPart.Block, switcher: true),
-        Part(RouteBlockKind.Tonnel, RouteBlockPart.End),
+        Part(RouteBlockKind.Bridge, Block_part.Start, 1), Part(RouteBlockKind.Bridge, Block_part.Block, 1),
+        Part(RouteBlockKind.Bridge, Block_part.End, 1),
+        Part(RouteBlockKind.Tonnel, Block_part.Start), Part(RouteBlockKind.Tonnel, Block_part.Block, switcher: true),
+        Part(RouteBlockKind.Tonnel, Block_part.End),
     ];
 }
 
@@ -48,7 +48,7 @@ public sealed class RecordingScene : IRouteScene
 {
     public List<PlacedBlock> Placed { get; } = [];
     public List<PlacedBlock> Stopors { get; } = [];
-    public List<(PlacedBlock Block, RouteMarker Marker, Vector3 At)> Markers { get; } = [];
+    public List<(PlacedBlock Block, TutorialMarker Marker, Vector3 At)> Markers { get; } = [];
     public List<Vector2> Water { get; } = [];
     public List<PlacedBlock> ReverbOff { get; } = [];
     public List<(PlacedBlock Block, float Min, float Max)> ReverbDistances { get; } = [];
@@ -61,7 +61,7 @@ public sealed class RecordingScene : IRouteScene
 
     public void Place(PlacedBlock block) => Placed.Add(block);
     public void AttachStopor(PlacedBlock block) => Stopors.Add(block);
-    public void AttachMarker(PlacedBlock block, RouteMarker marker, Vector3 localPosition) => Markers.Add((block, marker, localPosition));
+    public void AttachMarker(PlacedBlock block, TutorialMarker marker, Vector3 localPosition) => Markers.Add((block, marker, localPosition));
     public void PlaceWater(Vector2 position) => Water.Add(position);
     public void SetReverb(PlacedBlock block, bool enabled) { if (!enabled) ReverbOff.Add(block); }
     public void SetReverbDistance(PlacedBlock block, float min, float max) => ReverbDistances.Add((block, min, max));

@@ -62,15 +62,15 @@ public class RouteLayoutTests
     {
         List<IRouteBlock> set =
         [
-            TestBlock.Part(RouteBlockKind.Bridge, RouteBlockPart.Start, 2) with { ascentAngle = 0 },
-            TestBlock.Part(RouteBlockKind.Bridge, RouteBlockPart.Block, 1),
-            TestBlock.Part(RouteBlockKind.Bridge, RouteBlockPart.Block, 2),
+            TestBlock.Part(RouteBlockKind.Bridge, Block_part.Start, 2) with { ascentAngle = 0 },
+            TestBlock.Part(RouteBlockKind.Bridge, Block_part.Block, 1),
+            TestBlock.Part(RouteBlockKind.Bridge, Block_part.Block, 2),
             TestBlock.Slope(3), TestBlock.Slope(1.2f), TestBlock.Flat() with { Kind = RouteBlockKind.Sprite },
         ];
         var layout = Make(new ScriptedDraws(), new RecordingScene(), null, new RouteBlockSet(Region_type.Forest, set));
         Assert.Equal(5, layout.FindChunkAngle(0));
-        Assert.Equal(2, layout.FindBridgeBloks(RouteBlockPart.Block, 2));
-        Assert.Equal(-1, layout.FindTonnelBloks(RouteBlockPart.Start, 0));
+        Assert.Equal(2, layout.FindBridgeBloks(Block_part.Block, 2));
+        Assert.Equal(-1, layout.FindTonnelBloks(Block_part.Start, 0));
         Assert.Equal(4, layout.getRandShapeBlock(upHill: true, limit: 2));
         Assert.Equal(3, layout.getRandShapeBlock(upHill: true, limit: -1));
         Assert.Equal(-1, layout.getRandShapeBlock(upHill: false, limit: -1));
