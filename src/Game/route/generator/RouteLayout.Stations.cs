@@ -4,6 +4,16 @@ namespace Railhaul.Game;
 
 public sealed partial class RouteLayout
 {
+    readonly List<float> pendingStationTriggers = [];
+
+    void PlaceStationTriggers()
+    {
+        foreach (var at in pendingStationTriggers)
+            if (FindBlockPosition(at) is { } b)
+                scene.AttachMarker(b, TutorialMarker.Stantion, b.Template.UpPoint);
+        pendingStationTriggers.Clear();
+    }
+
     /// <summary>Station <paramref name="i"/> with its building; with approach, between a lead-in and a run-out flat. Returns its x.</summary>
     public float PlaceStantion(int i, bool approach)
     {
@@ -25,11 +35,8 @@ public sealed partial class RouteLayout
         if (isTutorial)
         {
             var id = Stantions[i].id_data;
-            if (id == mainMissionStart)
-            {
-                if (FindBlockPosition(x + settings.distToTutorialTrigger) is { } b)
-                    scene.AttachMarker(b, TutorialMarker.Stantion, b.Template.UpPoint);
-            }
+            // The trigger lies ahead of the station on track not laid yet: it is placed once the route is done.
+            if (id == mainMissionStart) pendingStationTriggers.Add(x + settings.distToTutorialTrigger);
             else if (id == addMissionStart && FindBlockPosition(x) is { } b)
                 scene.AttachMarker(b, TutorialMarker.AddMission, b.Template.UpPoint with { X = b.Template.UpPoint.X - 35 });
         }

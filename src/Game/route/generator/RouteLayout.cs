@@ -67,6 +67,7 @@ public sealed partial class RouteLayout(
             scene.AttachStopor(last);
             stopor_finish = true;
         }
+        PlaceStationTriggers();
         RootX = -delta_start_pos;
         scene.MoveRoot(RootX);
     }
