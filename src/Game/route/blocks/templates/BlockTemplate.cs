@@ -14,6 +14,8 @@ public sealed class BlockTemplate
     public required BlockKind Kind { get; init; }
     /// <summary>The top of the rail, local points with rising x.</summary>
     public required Vector2[] Line { get; init; }
+    /// <summary>The slope the line is drawn for, degrees (0 for level pieces).</summary>
+    public float NominalAngle { get; init; }
     public float Chance { get; init; } = 100f;
     public int Priority { get; init; }
     public float[] SpeedRange { get; init; } = [];
