@@ -1,0 +1,32 @@
+namespace Railhaul.Game;
+
+// What the generator hands the route to. The speed limiter, progress bar, station menu, station zones and
+// parallax switchers implement these as they arrive; the generator skips any that is missing.
+
+public interface IRouteSpeedLimiter
+{
+    void Init(List<speed_zone> zones, Train_controller? train);
+}
+
+public interface IRouteProgressBar
+{
+    void setSlider(float lastStationX, List<float> stationXs, List<Stantion_data> stations);
+}
+
+public interface IRouteStationMenu
+{
+    void SetStations(Stantion_data? prevData, Stantion_data? data, Stantion_data? nextData);
+    void AddMissionButtonInteractable(bool interactable);
+}
+
+/// <summary>The station zone of a station building.</summary>
+public interface IRouteStationZone
+{
+    void init(Stantion_data station, Stantion_data? previous, Stantion_data? next);
+}
+
+/// <summary>A tunnel block's switcher: changes scenery and weather when the train passes.</summary>
+public interface IRouteRegionSwitcher
+{
+    void SetRegions(Gen_set_region_container next_region, Gen_set_region_container prev_region);
+}
