@@ -17,6 +17,10 @@ public sealed class Random_location_generator : Behaviour
     public IRouteSpeedLimiter? speedLimiter;
     public IRouteProgressBar? map_Track_Slider;
     public IRouteStationMenu? stantion_Ui;
+    public IRouteWeather? WeatherController;
+    public IRouteFog? fog_Stantion;
+    /// <summary>Parallax layer generators, one or more per region type.</summary>
+    public List<IRouteParallax> prlx_s = [];
     /// <summary>Route root: parent of every placed block.</summary>
     public GameObject? Location_object;
     public List<Chunks_region> Regions_bloks = [.. BlockTemplates.Regions_bloks];
@@ -70,6 +74,7 @@ public sealed class Random_location_generator : Behaviour
         };
         TakeRoute(tdata, Layout);
         Builder.Stantions = Layout.Stantions;
+        Builder.Parallax = prlx_s;
         Furniture.Region = Layout.Switchs_region.Count > 0 ? Layout.Switchs_region[0].type : Region_type.Forest;
 
         if (isTutorial) Runtime.Random.Reseed(Settings.TutorialSeed);
@@ -84,6 +89,18 @@ public sealed class Random_location_generator : Behaviour
         SpeedZoneCleanup.Prepare(Layout.speed_Zones, Layout.delta_start_pos, Settings.minZoneLenght, topSpeed);
         SpeedZoneCleanup.Prepare(Layout.speed_Zones, 0f, Settings.minZoneLenght, topSpeed);
         speedLimiter?.Init(Layout.speed_Zones, Train);
+        ShowParallax(Furniture.Region);
+    }
+
+    void ShowParallax(Region_type region)
+    {
+        foreach (var layer in prlx_s) layer.init();
+        foreach (var layer in prlx_s)
+        {
+            var shown = layer.region_Type == region;
+            layer.SetShown(shown);
+            if (shown && layer.GetMaterial() is { } material) fog_Stantion?.setFog(material);
+        }
     }
 
     void ReportLevelStart(TransferData tdata)
@@ -109,6 +126,7 @@ public sealed class Random_location_generator : Behaviour
             layout.Stantions = TestRoute.Stations();
             tdata.current_station_id = layout.Stantions[0].id;
             layout.Switchs_region = [TestRoute.Region()];
+            WeatherController?.Init(Train);
             return;
         }
         layout.Stantions = settings.Stantions;
@@ -119,6 +137,11 @@ public sealed class Random_location_generator : Behaviour
         c0.Active = false;
         layout.Barrier_percents = c0.Barrier_percents;
         if (Train is not null) Train.filter.TempWather = c0.Tempereture;
+        if (WeatherController is not null)
+        {
+            WeatherController.WeatherSettings = c0.WeatherSettings;
+            WeatherController.Init(Train);
+        }
         var set = layout.LastSetOf(c0.type);
         if (set >= 0) layout.cur_region = set;
         else Log.Warning($"Генератор: нет набора блоков для региона {c0.type}");

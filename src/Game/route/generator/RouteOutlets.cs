@@ -28,5 +28,26 @@ public interface IRouteStationZone
 /// <summary>A tunnel block's switcher: changes scenery and weather when the train passes.</summary>
 public interface IRouteRegionSwitcher
 {
-    void SetRegions(Gen_set_region_container next_region, Gen_set_region_container prev_region);
+    void SetRegions(Gen_set_region_container next_region, Gen_set_region_container prev_region, List<IRouteParallax> paralaxs);
+}
+
+public interface IRouteWeather
+{
+    List<WeatherSetting> WeatherSettings { get; set; }
+    void Init(Train_controller? train);
+}
+
+/// <summary>One parallax layer generator of a region type.</summary>
+public interface IRouteParallax
+{
+    Region_type region_Type { get; }
+    void init();
+    void SetShown(bool shown);
+    /// <summary>The layer's fog material; null when it has none.</summary>
+    object? GetMaterial();
+}
+
+public interface IRouteFog
+{
+    void setFog(object material);
 }

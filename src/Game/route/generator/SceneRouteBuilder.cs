@@ -9,6 +9,8 @@ public sealed class SceneRouteBuilder(Transform root, RouteFurniture furniture) 
     readonly Dictionary<PlacedBlock, GameObject> objects = [];
 
     public List<Stantion_data> Stantions { get; set; } = [];
+    /// <summary>Handed to the region switchers, which show the new region's layers.</summary>
+    public List<IRouteParallax> Parallax { get; set; } = [];
     public List<Chunk_sprite> LastsChunksSprits { get; } = [];
     public List<GameObject> LastsChunks { get; } = [];
     public List<float>? SliderXs { get; private set; }
@@ -66,7 +68,7 @@ public sealed class SceneRouteBuilder(Transform root, RouteFurniture furniture) 
 
     public void SetRegionSwitch(PlacedBlock block, Gen_set_region_container next, Gen_set_region_container prev)
     {
-        if (SwitcherOf(block) is IRouteRegionSwitcher switcher) switcher.SetRegions(next, prev);
+        if (SwitcherOf(block) is IRouteRegionSwitcher switcher) switcher.SetRegions(next, prev, Parallax);
     }
 
     public void HideRegionSwitcher(PlacedBlock block) => SwitcherOf(block)?.gameObject.SetActive(false);

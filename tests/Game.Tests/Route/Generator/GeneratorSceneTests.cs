@@ -54,4 +54,64 @@ public class GeneratorSceneTests
         Assert.NotEqual(Zones(laterA.Generator), Zones(laterB.Generator));
         GameFixture.ResetStatics();
     }
+
+    sealed class Outlets : IRouteSpeedLimiter, IRouteStationMenu, IRouteWeather, IRouteFog
+    {
+        public List<speed_zone>? Zones;
+        public (Stantion_data?, Stantion_data?, Stantion_data?) Menu;
+        public bool? AddMissionButton;
+        public List<WeatherSetting> WeatherSettings { get; set; } = [];
+        public int WeatherInits;
+        public object? Fog;
+        public void Init(List<speed_zone> zones, Train_controller? train) => Zones = zones;
+        public void SetStations(Stantion_data? prevData, Stantion_data? data, Stantion_data? nextData) => Menu = (prevData, data, nextData);
+        public void AddMissionButtonInteractable(bool interactable) => AddMissionButton = interactable;
+        public void Init(Train_controller? train) => WeatherInits++;
+        public void setFog(object material) => Fog = material;
+    }
+
+    sealed class Layer(Region_type type) : IRouteParallax
+    {
+        public Region_type region_Type => type;
+        public bool? Shown;
+        public void init() { }
+        public void SetShown(bool shown) => Shown = shown;
+        public object? GetMaterial() => "fog of " + type;
+    }
+
+    [Fact]
+    public void a_trip_with_a_region_switch_hands_its_parts_to_the_scene()
+    {
+        using var game = new GameFixture(new SeededRandom(3));
+        game.Prefs.SetInt("tutorial_done", 1);
+        var transfer = game.Scene.Create("TransferData").AddComponent<TransferData>();
+        var stations = TestRoute.Stations().Take(3).ToList();
+        stations[1].dist = 2000;
+        var start = new Gen_set_region_container { type = Region_type.Forest, WeatherSettings = [new() { type = Weather_type.rain }] };
+        var mine = new Gen_set_region_container { id_stantion_switch_region = 0, type = Region_type.Mine, max_height = 4 };
+        transfer.generator_settings = new() { Stantions = stations, Region_Containers = [start, mine] };
+
+        var outlets = new Outlets();
+        var forest = new Layer(Region_type.Forest);
+        var mineLayer = new Layer(Region_type.Mine);
+        var generator = game.Scene.Create("Generator").AddComponent<Random_location_generator>();
+        (generator.speedLimiter, generator.stantion_Ui, generator.WeatherController, generator.fog_Stantion) = (outlets, outlets, outlets, outlets);
+        generator.prlx_s = [forest, mineLayer];
+        generator.Init(transfer);
+
+        Assert.Empty(game.LogErrors);
+        Assert.False(start.Active);
+        Assert.False(mine.Active);
+        Assert.Equal((Weather_type.rain, 1), (outlets.WeatherSettings[0].type, outlets.WeatherInits));
+        Assert.Same(generator.speed_Zones, outlets.Zones);
+        Assert.Equal((null, stations[0], stations[1]), outlets.Menu);
+        Assert.False(outlets.AddMissionButton);
+        Assert.Equal((true, false, "fog of Forest"), (forest.Shown, mineLayer.Shown, outlets.Fog));
+        Assert.Contains(generator.speed_Zones, z => z.type == "Тоннель");
+        // Past the tunnel the blocks come from the mine's set.
+        var names = generator.Builder!.LastsChunks.Select(b => b.name).ToList();
+        var exit = names.FindIndex(n => n.StartsWith("Forest tunnel End") || n.StartsWith("Mine tunnel End"));
+        Assert.True(exit > 0);
+        Assert.All(names.Skip(exit + 1), n => Assert.StartsWith("Mine", n));
+    }
 }
