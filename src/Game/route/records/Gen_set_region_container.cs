@@ -2,7 +2,7 @@ namespace Railhaul.Game;
 
 /// <summary>A region crossed by the trip: where the route passes into it and how its track is generated.</summary>
 [Serializable]
-public class Gen_set_region_container
+public partial class Gen_set_region_container
 {
     /// <summary>Index of the station after which the route enters this region (0 for the start region, -1 for none).</summary>
     public int id_stantion_switch_region;

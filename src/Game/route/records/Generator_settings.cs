@@ -2,7 +2,7 @@ namespace Railhaul.Game;
 
 /// <summary>The route to generate, as handed over from the map.</summary>
 [Serializable]
-public class Generator_settings
+public partial class Generator_settings
 {
     public string? Finish_stantion_id;
     /// <summary>Stations of the path in driving order.</summary>

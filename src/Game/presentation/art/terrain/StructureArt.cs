@@ -1,0 +1,75 @@
+using System.Numerics;
+using Railhaul.Engine;
+
+namespace Railhaul.Game.Art;
+
+/// <summary>Bridges, tunnels, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
+public static class StructureArt
+{
+    static readonly Color Girder = new(0.3f, 0.32f, 0.36f);
+    static readonly Color Dark = new(0.08f, 0.08f, 0.09f);
+
+    /// <summary>A bridge span from x0 to x1 at rail height 0, a pier under its middle and the water tile below.</summary>
+    public static void BridgeSpan(GameObject block, RegionLook look, float x0, float x1, float waterDepth)
+    {
+        Shapes.Box(block, "Water", look.Water, TerrainOrder.Water, new(x0, -waterDepth - 6f), new(x1, -waterDepth));
+        Shapes.Box(block, "Deck", Girder, TerrainOrder.Structure, new(x0, -1.1f), new(x1, -0.15f));
+        var middle = (x0 + x1) / 2f;
+        Shapes.Box(block, "Pier", look.Rock, TerrainOrder.Structure, new(middle - 0.8f, -waterDepth - 6f), new(middle + 0.8f, -1.1f));
+        Shapes.Line(block, "Railing", Girder, TerrainOrder.Front, 0.12f, new(x0, 1.1f), new(x1, 1.1f));
+        for (var x = x0; x <= x1; x += 2f)
+            Shapes.Line(block, "Post " + x, Girder, TerrainOrder.Front, 0.1f, new(x, 0f), new(x, 1.1f));
+    }
+
+    /// <summary>A tunnel's rock mass over the track from x0 to x1; a portal face at <paramref name="portalX"/> when given.</summary>
+    public static void TunnelRock(GameObject block, RegionLook look, float x0, float x1, float? portalX)
+    {
+        Shapes.Box(block, "Inside", Dark, TerrainOrder.TunnelInside, new(x0, 0f), new(x1, 6f));
+        Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(x0, 6f), new(x1, 14f));
+        if (portalX is not { } px) return;
+        Shapes.Box(block, "Portal", look.Rock * new Color(0.8f, 0.8f, 0.8f), TerrainOrder.Front, new(px - 0.6f, 0f), new(px + 0.6f, 7f));
+        Shapes.Box(block, "Keystone", look.Grass, TerrainOrder.Front, new(px - 0.6f, 14f), new(px + 0.6f, 14.6f));
+    }
+
+    /// <summary>A station building behind the platform; the crane, tank or hopper shows the station's kind.</summary>
+    public static void StationBuilding(GameObject building, RegionLook look, Stantion_type kind)
+    {
+        Shapes.Box(building, "Platform", look.Ballast * new Color(0.8f, 0.8f, 0.8f), TerrainOrder.Building, new(-12f, -0.2f), new(12f, 0.4f));
+        Shapes.Box(building, "Hall", look.Rock, TerrainOrder.Building, new(-6f, 0.4f), new(2f, 6f));
+        Shapes.Polygon(building, "Roof", FrameArt.BeamRed, TerrainOrder.BuildingDetail, new(-6.5f, 6f), new(2.5f, 6f), new(-2f, 8f));
+        switch (kind)
+        {
+            case Stantion_type.crane:
+                Shapes.Box(building, "Crane tower", Girder, TerrainOrder.BuildingDetail, new(5f, 0.4f), new(5.6f, 10f));
+                Shapes.Box(building, "Crane jib", Girder, TerrainOrder.BuildingDetail, new(0f, 9.4f), new(10f, 10f));
+                break;
+            case Stantion_type.liquid:
+                Shapes.RoundedBox(building, "Tank", Color.white * new Color(0.85f, 0.85f, 0.85f), TerrainOrder.BuildingDetail, new(4f, 0.4f), new(9f, 5.5f), 1.2f);
+                Shapes.Box(building, "Pipe", Girder, TerrainOrder.BuildingDetail, new(3f, 4.6f), new(4f, 5f));
+                break;
+            case Stantion_type.manipulator:
+                Shapes.Box(building, "Arm base", FrameArt.Steel, TerrainOrder.BuildingDetail, new(4f, 0.4f), new(5.2f, 3f));
+                Shapes.Line(building, "Arm", new(0.95f, 0.7f, 0.15f), TerrainOrder.BuildingDetail, 0.4f, new(4.6f, 3f), new(7f, 6f), new(9f, 4.5f));
+                break;
+            default:
+                Shapes.Polygon(building, "Hopper", Girder, TerrainOrder.BuildingDetail, new(4f, 7f), new(9f, 7f), new(7f, 4f), new(6f, 4f));
+                Shapes.Box(building, "Legs", Girder, TerrainOrder.BuildingDetail, new(4.2f, 0.4f), new(8.8f, 4f));
+                break;
+        }
+    }
+
+    /// <summary>A buffer stop facing +x.</summary>
+    public static void BufferStop(GameObject stop)
+    {
+        Shapes.Box(stop, "Block", new Color(0.2f, 0.2f, 0.22f), ArtOrder.VehicleBack, new(-0.3f, 0f), new(0.3f, 1.9f));
+        Shapes.Box(stop, "Beam", FrameArt.BeamRed, ArtOrder.VehicleDetail, new(-0.6f, 0.7f), new(0.6f, 1.4f));
+        Shapes.Box(stop, "Stripe", Color.white, ArtOrder.VehicleTrim, new(-0.6f, 0.95f), new(0.6f, 1.15f));
+    }
+
+    /// <summary>A tutorial marker: a post with a coloured sign.</summary>
+    public static void Marker(GameObject marker, Color sign)
+    {
+        Shapes.Line(marker, "Post", Girder, TerrainOrder.BuildingDetail, 0.15f, new(0f, 0f), new(0f, 3f));
+        Shapes.Disc(marker, "Sign", sign, TerrainOrder.BuildingDetail, new(0f, 3.4f), 0.6f);
+    }
+}

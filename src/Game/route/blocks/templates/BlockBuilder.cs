@@ -1,0 +1,122 @@
+using System.Numerics;
+using Railhaul.Engine;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Art;
+
+namespace Railhaul.Game;
+
+/// <summary>Builds a block template into a scene: the block part with its numbers, the rail's edge collider on the ground layer, and the picture in the region's look.</summary>
+public static class BlockBuilder
+{
+    const float SceneryGap = 9f;
+    const float WaterDepth = 5f;
+
+    public static GameObject Build(Scene scene, BlockTemplate template)
+    {
+        var root = scene.Create(template.Name);
+        var look = RegionLook.Of(template.Region);
+        var line = template.Line;
+        var road = Road(root, line);
+        var chunk = AddChunk(root, template, road);
+        BlockLayout.Fill(chunk, template);
+
+        switch (template.Kind)
+        {
+            case BlockKind.Level:
+            case BlockKind.Slope:
+                Ground(root, look, line);
+                SceneryArt.Along(root, look, line, SceneryGap, template.Name.Length);
+                if (template.Kind == BlockKind.Slope && chunk.ascentAngle >= 6f) SteepClimb(root, line);
+                break;
+            case BlockKind.Bridge:
+                BridgePicture(root, look, template, (Bridge)chunk);
+                break;
+            case BlockKind.Tunnel:
+                TunnelPicture(root, look, template, (Tonnel)chunk);
+                break;
+        }
+        return root;
+    }
+
+    static Chunk_sprite AddChunk(GameObject root, BlockTemplate template, EdgeCollider2D road) => template.Kind switch
+    {
+        BlockKind.Bridge => root.AddComponent(new Bridge { Type_block = template.Part, variation = template.Variation }),
+        BlockKind.Tunnel => root.AddComponent(new Tonnel { Type_block = template.Part, variation = template.Variation }),
+        _ => root.AddComponent(new Chunk_shape { RoadCollider = road }),
+    };
+
+    static EdgeCollider2D Road(GameObject root, Vector2[] line)
+    {
+        var ground = root.CreateChild("Road");
+        ground.layer = PhysicsLayers.Of(root.scene.Runtime).NameToLayer(RailPhysics.GroundLayer);
+        var edge = ground.AddComponent(new EdgeCollider2D { points = line });
+        edge.sharedMaterial = new PhysicsMaterial2D("Rail", RailPhysics.RailFriction);
+        return edge;
+    }
+
+    static void Ground(GameObject root, RegionLook look, Vector2[] line)
+    {
+        var track = root.CreateChild("Ground").AddComponent<TrackRenderer>();
+        look.Paint(track);
+        track.points = line;
+        track.sortingOrder = ArtOrder.Track;
+    }
+
+    /// <summary>A steep climb heats the engine harder; the zone at the top puts the normal values back.</summary>
+    static void SteepClimb(GameObject root, Vector2[] line)
+    {
+        Zone(root, "Slow zone", line[0], 1.3f);
+        Zone(root, "Normal zone", line[^1], 1f);
+    }
+
+    static void Zone(GameObject root, string name, Vector2 at, float heating)
+    {
+        var go = root.CreateChild(name);
+        go.transform.localPosition = at + new Vector2(0f, 1.5f);
+        go.AddComponent(new BoxCollider2D { size = new Vector2(0.5f, 4f), isTrigger = true });
+        go.AddComponent(new SlowZone { k_Temperature = heating, k_TemperatureLeft = heating });
+    }
+
+    static void BridgePicture(GameObject root, RegionLook look, BlockTemplate template, Bridge bridge)
+    {
+        var x0 = template.Line[0].X;
+        var x1 = template.Line[^1].X;
+        var (spanFrom, spanTo) = template.Part switch
+        {
+            Block_part.Start => (0f, x1),
+            Block_part.End => (x0, 0f),
+            _ => (x0, x1),
+        };
+        if (template.Part == Block_part.Start) Ground(root, look, [new(x0, 0f), new(0f, 0f)]);
+        if (template.Part == Block_part.End) Ground(root, look, [new(0f, 0f), new(x1, 0f)]);
+        StructureArt.BridgeSpan(root, look, spanFrom, spanTo, WaterDepth);
+        Shapes.Line(root, "Rail", look.Rail, ArtOrder.Track, 0.2f, new(spanFrom, -0.1f), new(spanTo, -0.1f));
+        bridge.reverb = Area(root, "Reverb", new Vector2((spanFrom + spanTo) / 2f, 2f), new Vector2(spanTo - spanFrom, 6f));
+    }
+
+    static void TunnelPicture(GameObject root, RegionLook look, BlockTemplate template, Tonnel tunnel)
+    {
+        var line = template.Line;
+        Ground(root, look, line);
+        float? portal = template.Part switch
+        {
+            Block_part.Start => line[0].X + 2f,
+            Block_part.End => line[^1].X - 2f,
+            _ => null,
+        };
+        var x0 = template.Part == Block_part.Start ? line[0].X + 1.4f : line[0].X;
+        var x1 = template.Part == Block_part.End ? line[^1].X - 1.4f : line[^1].X;
+        StructureArt.TunnelRock(root, look, x0, x1, portal);
+        tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
+        // The parallax switcher attaches itself to this area and is set as the block's trigger_Switcher.
+        if (template.HasSwitcher) Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f));
+    }
+
+    static GameObject Area(GameObject root, string name, Vector2 centre, Vector2 size)
+    {
+        var go = root.CreateChild(name);
+        go.transform.localPosition = centre;
+        go.AddComponent(new BoxCollider2D { size = size, isTrigger = true });
+        return go;
+    }
+}
