@@ -14,6 +14,7 @@ public sealed class Transmission_toggle : Behaviour, IPointerDownHandler, IDragH
     public EventHook<int> ChangeTransmission = new();
     public UiRect? Arrow;
     public float Sensitive = 0.1f;
+    /// <summary>Weighted drag that makes one step (reached, not only passed: 50 pixels with the defaults).</summary>
     public float MinDeltaToggle = 5f;
     public int DefaultTransmission = Middle;
     /// <summary>Speed (world units per second) beyond which the train counts as moving.</summary>
@@ -54,12 +55,12 @@ public sealed class Transmission_toggle : Behaviour, IPointerDownHandler, IDragH
         if (!isToggle) return;
         var height = CabPointer.Height(eventData);
         var d = Sensitive * (height - StartPosition);
-        if (d > MinDeltaToggle)
+        if (d >= MinDeltaToggle)
         {
             if (!StepUp()) return;
             StartPosition = height;
         }
-        if (isToggle && d < -MinDeltaToggle)
+        if (isToggle && d <= -MinDeltaToggle)
         {
             if (!StepDown()) return;
             StartPosition = height;
