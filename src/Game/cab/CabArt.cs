@@ -8,7 +8,7 @@ namespace Railhaul.Game;
 /// <summary>The cab's look: colours, code-made pictures and the small element makers the builders share.</summary>
 public sealed class CabArt
 {
-    public static readonly Color Plate = new(0.11f, 0.13f, 0.17f, 0.9f);
+    public static readonly Color PlateColor = new(0.11f, 0.13f, 0.17f, 0.9f);
     public static readonly Color Well = new(0.06f, 0.07f, 0.09f, 0.95f);
     public static readonly Color Steel = new(0.55f, 0.58f, 0.62f);
     public static readonly Color Brass = new(0.86f, 0.66f, 0.26f);
@@ -24,6 +24,10 @@ public sealed class CabArt
     public Sprite Disc { get; } = new(TextureFactory.Disc(64, Color.white));
     public Sprite Ring { get; } = new(TextureFactory.Ring(64, 5, Color.white));
     public Sprite Bar { get; } = new(TextureFactory.RoundedRect(64, 16, 8, Color.white));
+
+    /// <summary>A rounded plate drawn at its own size, so its corners stay round however wide it is.</summary>
+    public static Sprite Plate(Vector2 size, float radius = 16) =>
+        new(TextureFactory.RoundedRect((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), radius, Color.white));
 
     /// <summary>An image anchored at one point of its parent.</summary>
     public static Image Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color,

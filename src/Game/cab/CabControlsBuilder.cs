@@ -7,9 +7,9 @@ namespace Railhaul.Game;
 /// <summary>Builds the cab's controls with their pictures: lever, reverser and valves.</summary>
 public static class CabControlsBuilder
 {
-    public static readonly Vector2 LeverPanelSize = new(180, 180);
-    public static readonly Vector2 ReverserPanelSize = new(170, 180);
-    public static readonly Vector2 ValveSize = new(34, 120);
+    public static readonly Vector2 LeverPanelSize = new(170, 150);
+    public static readonly Vector2 ReverserPanelSize = new(160, 150);
+    public static readonly Vector2 ValveSize = new(32, 100);
 
     /// <summary>
     /// The power/brake lever: it rests pointing left (180 degrees); lifting the finger raises its tip
@@ -19,10 +19,10 @@ public static class CabControlsBuilder
     {
         var face = panel.GetComponent<Image>()!;
         face.raycastTarget = true;
-        var hub = new Vector2(LeverPanelSize.X / 2 - 40, 0);
-        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(-45, 70), new Vector2(80, 20), CabArt.Power);
-        CabArt.Label(panel, "Rest", "0", 15, new Vector2(0.5f), new Vector2(-82, 0), new Vector2(20, 20), CabArt.Dim);
-        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(-45, -70), new Vector2(90, 20), CabArt.Brake);
+        var hub = new Vector2(LeverPanelSize.X / 2 - 36, 0);
+        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(-40, 56), new Vector2(80, 20), CabArt.Power);
+        CabArt.Label(panel, "Rest", "0", 15, new Vector2(0.5f), new Vector2(-74, 0), new Vector2(20, 20), CabArt.Dim);
+        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(-40, -56), new Vector2(90, 20), CabArt.Brake);
 
         var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(100, 14), new Vector2(0, 0.5f));
         arrow.transform.localRotation = 180;
@@ -78,7 +78,7 @@ public static class CabControlsBuilder
     /// <summary>A valve: a track with a handle and a tap arm beside it that points up when open.</summary>
     public static Vertical_slider Valve(GameObject group, string name, string caption, Color tint, CabArt art, Canvas? canvas)
     {
-        CabArt.Label(group, "Caption", caption, 14, new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(80, 18), tint);
+        CabArt.Label(group, "Caption", caption, 14, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(80, 18), tint);
         var track = CabArt.Box(group, name, new Vector2(0.5f), new Vector2(-10, -6), ValveSize, CabArt.Well, art.Rounded, catchesPointer: true);
         var handle = CabArt.Box(track.gameObject, "Handle", new Vector2(0.5f, 0), new Vector2(0, 15), new Vector2(ValveSize.X - 6, 30), tint, art.Rounded);
         var arm = CabArt.Rect(group, "Arm", new Vector2(0.5f), new Vector2(24, -6), new Vector2(8, 34), new Vector2(0.5f, 0));

@@ -14,7 +14,7 @@ public sealed record Cab_panel(GameObject root, UI_train_controller cab, Cab_key
 /// </summary>
 public static class Cab_builder
 {
-    public const float Height = 190;
+    public const float Height = 160;
     public static readonly string[] GaugeSlots = ["speedometr", "termometr", "water_Indicator", "sand_Indicator", "fuel_Indicator"];
     public static readonly string[] LampSlots = ["filter_Indicator", "Engine_heals_Indicator", "Horn"];
 
@@ -33,8 +33,8 @@ public static class Cab_builder
             CabControlsBuilder.ReverserPanelSize, art);
         var forcePanel = Panel(root, "ForcePanel", new Vector2(0, 0.5f),
             new Vector2(24 + CabControlsBuilder.ReverserPanelSize.X + CabControlsBuilder.LeverPanelSize.X / 2, 0), CabControlsBuilder.LeverPanelSize, art);
-        var infoPanel = Panel(root, "InfoPanel", new Vector2(0.5f), new Vector2(40, 0), new Vector2(560, 180), art);
-        var valvePanel = Panel(root, "ValvePanel", new Vector2(1, 0.5f), new Vector2(-12 - 90, 0), new Vector2(180, 180), art);
+        var infoPanel = Panel(root, "InfoPanel", new Vector2(0.5f), new Vector2(40, 0), new Vector2(520, 150), art);
+        var valvePanel = Panel(root, "ValvePanel", new Vector2(1, 0.5f), new Vector2(-12 - 85, 0), new Vector2(170, 150), art);
 
         var cab = root.AddComponent<UI_train_controller>();
         cab.TransmissionPanel = transmissionPanel;
@@ -42,8 +42,8 @@ public static class Cab_builder
         cab.InfoPanel = infoPanel;
         cab.transmission_Toggle = CabControlsBuilder.Reverser(transmissionPanel, art, canvasComponent);
         cab.force_slider = CabControlsBuilder.Lever(forcePanel, art, canvasComponent);
-        cab.water_slider = CabControlsBuilder.Valve(Group(valvePanel, "Water", -45), "water_slider", "ВОДА", CabArt.WaterBlue, art, canvasComponent);
-        cab.sand_slider = CabControlsBuilder.Valve(Group(valvePanel, "Sand", 45), "sand_slider", "ПЕСОК", CabArt.SandYellow, art, canvasComponent);
+        cab.water_slider = CabControlsBuilder.Valve(Group(valvePanel, "Water", -42), "water_slider", "ВОДА", CabArt.WaterBlue, art, canvasComponent);
+        cab.sand_slider = CabControlsBuilder.Valve(Group(valvePanel, "Sand", 42), "sand_slider", "ПЕСОК", CabArt.SandYellow, art, canvasComponent);
 
         var keys = root.AddComponent<Cab_keys>();
         keys.cab = cab;
@@ -55,15 +55,15 @@ public static class Cab_builder
     {
         var slots = new Dictionary<string, UiRect>();
         for (var i = 0; i < GaugeSlots.Length; i++)
-            slots[GaugeSlots[i]] = CabArt.Rect(info, GaugeSlots[i], new Vector2(0.5f), new Vector2(-220 + i * 92, 0), new Vector2(86, 86));
+            slots[GaugeSlots[i]] = CabArt.Rect(info, GaugeSlots[i], new Vector2(0.5f), new Vector2(-200 + i * 86, 0), new Vector2(80, 80));
         for (var i = 0; i < LampSlots.Length; i++)
-            slots[LampSlots[i]] = CabArt.Rect(info, LampSlots[i], new Vector2(0.5f), new Vector2(240, 55 - i * 55), new Vector2(48, 48));
+            slots[LampSlots[i]] = CabArt.Rect(info, LampSlots[i], new Vector2(0.5f), new Vector2(225, 46 - i * 46), new Vector2(40, 40));
         return slots;
     }
 
     static GameObject Panel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, CabArt art) =>
-        CabArt.Box(parent, name, anchor, position, size, CabArt.Plate, art.Rounded).gameObject;
+        CabArt.Box(parent, name, anchor, position, size, CabArt.PlateColor, CabArt.Plate(size)).gameObject;
 
     static GameObject Group(GameObject parent, string name, float x) =>
-        CabArt.Rect(parent, name, new Vector2(0.5f), new Vector2(x, 0), new Vector2(90, 180)).gameObject;
+        CabArt.Rect(parent, name, new Vector2(0.5f), new Vector2(x, 0), new Vector2(85, 150)).gameObject;
 }
