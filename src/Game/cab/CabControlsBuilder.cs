@@ -10,6 +10,8 @@ public static class CabControlsBuilder
     public static readonly Vector2 LeverPanelSize = new(170, 150);
     public static readonly Vector2 ReverserPanelSize = new(160, 150);
     public static readonly Vector2 ValveSize = new(32, 100);
+    /// <summary>The lever's travel from rest: up to power, down to braking.</summary>
+    public const float LeverPower = -40, LeverBrake = 35;
 
     /// <summary>
     /// The power/brake lever: it rests pointing left (180 degrees); lifting the finger raises its tip
@@ -20,26 +22,41 @@ public static class CabControlsBuilder
         var face = panel.GetComponent<Image>()!;
         face.raycastTarget = true;
         var hub = new Vector2(LeverPanelSize.X / 2 - 36, 0);
-        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(-40, 56), new Vector2(80, 20), CabArt.Power);
-        CabArt.Label(panel, "Rest", "0", 15, new Vector2(0.5f), new Vector2(-74, 0), new Vector2(20, 20), CabArt.Dim);
-        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(-40, -56), new Vector2(90, 20), CabArt.Brake);
+        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(8, 60), new Vector2(80, 20), CabArt.Power);
+        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(8, -60), new Vector2(90, 20), CabArt.Brake);
+        Scale(panel, art, "PowerTick", hub, 100, 180 + LeverPower, 180, 4);
+        Scale(panel, art, "BrakeTick", hub, 100, 180, 180 + LeverBrake, 4);
 
-        var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(100, 14), new Vector2(0, 0.5f));
+        var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(80, 14), new Vector2(0, 0.5f));
         arrow.transform.localRotation = 180;
-        var shaft = CabArt.Box(arrow.gameObject, "Shaft", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(100, 12), CabArt.Steel, art.Bar);
+        var shaft = CabArt.Box(arrow.gameObject, "Shaft", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80, 12), CabArt.Steel, art.Bar);
         shaft.uiRect.pivot = new Vector2(0.5f);
-        CabArt.Box(arrow.gameObject, "Grip", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(34, 34), CabArt.Brass, art.Disc);
-        CabArt.Box(panel, "Hub", new Vector2(0.5f), hub, new Vector2(30, 30), CabArt.Steel, art.Disc);
+        CabArt.Box(arrow.gameObject, "Grip", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(32, 32), CabArt.Brass, art.Disc);
+        CabArt.Box(panel, "Hub", new Vector2(0.5f), hub, new Vector2(28, 28), CabArt.Steel, art.Disc);
 
         var lever = panel.AddComponent<Force_slider>();
         lever.Arrow = arrow;
         lever.canvas = canvas;
-        lever.MinAngle = -50;
-        lever.MaxAngle = 40;
-        // Negative: a finger moving up turns the lever clockwise, which lifts its tip from the left.
-        lever.Sensitive = -500;
+        lever.MinAngle = LeverPower;
+        lever.MaxAngle = LeverBrake;
+        // Negative: a finger moving up turns the lever clockwise, which lifts its tip from the left;
+        // 0.7 degrees per canvas unit keeps the grip under the finger.
+        lever.Sensitive = -700;
         lever.returnZeroPosition = false;
         return lever;
+    }
+
+    /// <summary>Dots on an arc round the hub, green on the power side (above rest) and red on the brake side.</summary>
+    static void Scale(GameObject panel, CabArt art, string name, Vector2 hub, float radius, float from, float to, int count)
+    {
+        for (var i = 0; i <= count; i++)
+        {
+            var angle = from + (to - from) * i / count;
+            var rad = angle * Mathf.Deg2Rad;
+            var color = angle < 179.5f ? CabArt.Power : angle > 180.5f ? CabArt.Brake : CabArt.Ink;
+            var size = angle is > 179.5f and < 180.5f ? 9f : 6f;
+            CabArt.Box(panel, name + i, new Vector2(0.5f), hub + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * radius, new Vector2(size), color, art.Disc);
+        }
     }
 
     /// <summary>The reverser: a short lever pointing right, up for forward, level for the middle, down for reverse.</summary>
@@ -61,12 +78,12 @@ public static class CabControlsBuilder
             marker.transform.localRotation = angles[i];
             reverser.Positions.Add(marker);
             var rad = angles[i] * Mathf.Deg2Rad;
-            var at = hub + new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * 80 + new Vector2(30, 0);
+            var at = new Vector2(ReverserPanelSize.X / 2 - 38, MathF.Sin(rad) * 80);
             reverser.Trans_Chars.Add(CabArt.Label(panel, names[i], names[i], 14, new Vector2(0.5f), at, new Vector2(64, 18), CabArt.Dim));
         }
 
-        var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(70, 12), new Vector2(0, 0.5f));
-        var shaft = CabArt.Box(arrow.gameObject, "Shaft", new Vector2(0, 0.5f), new Vector2(35, 0), new Vector2(70, 10), CabArt.Steel, art.Bar);
+        var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(56, 12), new Vector2(0, 0.5f));
+        var shaft = CabArt.Box(arrow.gameObject, "Shaft", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(56, 10), CabArt.Steel, art.Bar);
         shaft.uiRect.pivot = new Vector2(0.5f);
         CabArt.Box(arrow.gameObject, "Grip", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(26, 26), CabArt.Brake, art.Disc);
         CabArt.Box(panel, "Hub", new Vector2(0.5f), hub, new Vector2(24, 24), CabArt.Steel, art.Disc);
