@@ -13,6 +13,9 @@ public static class CabPointer
     public static float Scale(Canvas? canvas) =>
         canvas is { IsDestroyed: false, scaleFactor: > 0 } live ? live.scaleFactor : 1f;
 
+    /// <summary>Clamps between two bounds given in either order, so a designer's swapped limits never throw.</summary>
+    public static float Between(float value, float a, float b) => Math.Clamp(value, MathF.Min(a, b), MathF.Max(a, b));
+
     /// <summary>An angle as the engine reports a turn: 0 up to (not including) 360 degrees.</summary>
     public static float Angle360(float degrees)
     {

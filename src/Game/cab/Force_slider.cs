@@ -77,7 +77,7 @@ public sealed class Force_slider : Behaviour, IPointerDownHandler, IDragHandler,
         ? Utils.remap(StartAngle, StartAngle + MaxAngle, 0, -1, angle)
         : Utils.remap(StartAngle + MinAngle, StartAngle, 1, 0, angle);
 
-    float Clamp(float angle) => Math.Clamp(angle, StartAngle + MinAngle, StartAngle + MaxAngle);
+    float Clamp(float angle) => CabPointer.Between(angle, StartAngle + MinAngle, StartAngle + MaxAngle);
 
     float CurrentAngle => Arrow is { IsDestroyed: false } arrow ? CabPointer.Angle360(arrow.transform.localRotation) : 0f;
 

@@ -41,7 +41,7 @@ public sealed class JStick_controller : Behaviour, IPointerDownHandler, IDragHan
         dist = newPos.Length();
         var direction = dist > 0 ? newPos / dist : Vector2.Zero;
         if (dist >= maxRadius) newPos = direction * maxRadius;
-        dist = Math.Clamp(dist, 0, maxRadius);
+        dist = CabPointer.Between(dist, 0, maxRadius);
 
         for (var i = 0; i < Arms.Count; i++)
             if (Arms[i] is { IsDestroyed: false } arm) arm.anchoredPosition = direction * dist / (2 + 2 * i);

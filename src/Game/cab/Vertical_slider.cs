@@ -74,7 +74,7 @@ public sealed class Vertical_slider : Behaviour, IPointerDownHandler, IDragHandl
         if (useToogle) return;
         Measure();
         var height = CabPointer.Height(eventData);
-        var h = Math.Clamp(HandleHeight - (startPositionTouch - height) / CabPointer.Scale(canvas), minHeight, maxHeight);
+        var h = CabPointer.Between(HandleHeight - (startPositionTouch - height) / CabPointer.Scale(canvas), minHeight, maxHeight);
         MoveHandle(h);
         var opening = Opening;
         ScaleArm(opening);

@@ -99,4 +99,17 @@ public class LeverTests
         Assert.Equal(155f, Angle(lever), 3);
         Assert.Equal(0.5f, lever.value, 4);
     }
+
+    [Fact]
+    public void Swapped_limits_keep_the_lever_inside_them_instead_of_failing()
+    {
+        using var game = new GameFixture();
+        var (lever, sent) = Lever(game);
+        (lever.MinAngle, lever.MaxAngle) = (40, -50);
+
+        Finger.Drag(lever, 0, 1000);
+
+        Assert.Equal(130f, Angle(lever), 3);
+        Assert.Single(sent);
+    }
 }

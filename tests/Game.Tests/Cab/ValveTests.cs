@@ -71,4 +71,16 @@ public class ValveTests
         valve.Toggle();
         Assert.Equal(1f, sent[^1]);   // the next press opens again
     }
+
+    [Fact]
+    public void A_handle_taller_than_its_track_still_drags_without_failing()
+    {
+        using var game = new GameFixture();
+        var (valve, sent) = Valve(game, toggles: false);
+        valve.Slider!.sizeDelta = new Vector2(28, 200);
+
+        Finger.Drag(valve, 0, 50);
+
+        Assert.InRange(sent[^1], 0f, 1f);
+    }
 }
