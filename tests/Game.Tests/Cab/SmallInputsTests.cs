@@ -137,4 +137,26 @@ public class SmallInputsTests
         Assert.Null(InputActionAsset.FromJson(text));
         Assert.Contains(game.LogErrors, e => e.StartsWith("Input actions: unreadable asset"));
     }
+
+    [Fact]
+    public void The_mouse_mover_follows_the_pointer_sideways_between_two_presses_of_its_key()
+    {
+        using var game = new GameFixture();
+        var mover = game.Scene.Create("Mover").AddComponent<move_mause_obj>();
+        mover.sensitive = 0.5f;
+        var loop = new GameLoop(game.Runtime);
+        var input = game.Runtime.Input;
+
+        input.SetPointer(new Vector2(100, 100), false);
+        input.SetKey(Key.M, true);
+        loop.Frame(0.02f);
+        input.SetKey(Key.M, false);
+        input.SetPointer(new Vector2(180, 40), false);
+        loop.Frame(0.02f);
+        Assert.Equal(new Vector2(40, 0), mover.transform.localPosition);
+
+        input.SetKey(Key.M, true);
+        loop.Frame(0.02f);
+        Assert.Equal(Vector2.Zero, mover.transform.localPosition);
+    }
 }
