@@ -103,13 +103,7 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>Each run starts without the previous run's singletons (tests start many runs in one process).</summary>
-    static void ResetSingletons()
-    {
-        Data_manager.Instance = null;
-        TransferData.Instance = null;
-        TD_cheker.Instance = null;
-        Train_controller.Instance = null;
-    }
+    static void ResetSingletons() => GameSingletons.Reset();
 
     sealed class LogSinkLease(RotatingFileLogSink sink) : IDisposable
     {
