@@ -43,9 +43,10 @@ public sealed class GameApp : IDisposable
         var catalogue = new Data_manager { name = "Data_manager" };
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
         var problems = loaded.Problems.Select(p => p.ToString()).ToList();
-        // The JSON catalogue cannot hold template objects: locomotives and wagon kinds get theirs from code.
+        // The JSON catalogue cannot hold template objects: locomotives, wagon kinds and cargo pieces get theirs from code.
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
+        CargoTemplates.AttachTo(catalogue);
 
         device ??= new SystemDevice();
         if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);
@@ -102,13 +103,7 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>Each run starts without the previous run's singletons (tests start many runs in one process).</summary>
-    static void ResetSingletons()
-    {
-        Data_manager.Instance = null;
-        TransferData.Instance = null;
-        TD_cheker.Instance = null;
-        Train_controller.Instance = null;
-    }
+    static void ResetSingletons() => GameSingletons.Reset();
 
     sealed class LogSinkLease(RotatingFileLogSink sink) : IDisposable
     {

@@ -19,6 +19,7 @@ public static class CatalogueValidator
         ReferenceChecks.Check(data, report);
         LocomotiveChecks.Check(data, report);
         BalanceChecks.Check(data, report);
+        RouteChecks.Check(data, report);
         TermChecks.Check(data, texts, report);
         return report.Problems;
     }

@@ -7,12 +7,19 @@ namespace Railhaul.Game;
 
 /// <summary>
 /// One wagon of the driven train: its body, its wheel brakes and their slip sparks, an extra force, and
-/// its description for saving. Doors and cargo come with the train assembly.
+/// its doors, its movement in the loading scene and its description for saving.
 /// </summary>
-public class TrainCar_controller : Behaviour
+public partial class TrainCar_controller : Behaviour
 {
+    /// <summary>Time a door takes to open or close.</summary>
+    public const float DoorTime = 0.3f;
+    /// <summary>Time of a move in the loading scene.</summary>
+    public const float MoveTime = 1f;
+
     /// <summary>The wagon body.</summary>
     public Rigidbody2D? rb;
+    /// <summary>Door transforms: the tank's hatch turns, the box wagon's door slides.</summary>
+    public Transform[] Door = [];
     /// <summary>Extra force applied every physics step.</summary>
     public Vector3 addVelocity;
     /// <summary>Rear and front coupling points.</summary>
@@ -23,6 +30,10 @@ public class TrainCar_controller : Behaviour
     public SparkOnSlide[] spark = [];
     /// <summary>All rigid bodies of the wagon.</summary>
     public Rigidbody2D[] all_RB = [];
+    /// <summary>The trigger area that tracks the pieces inside the wagon.</summary>
+    public Cargo_Save_Trigger? cargo_Save_Trigger;
+    /// <summary>The cargo holder: pieces are its children, placed in its local space.</summary>
+    public Transform? cargo_tr;
     /// <summary>Motor torque of the wheels while coasting (a light drag).</summary>
     public float NeutralBreakForce = 0.01f;
     /// <summary>Motor torque of the wheels while braking.</summary>
@@ -31,11 +42,15 @@ public class TrainCar_controller : Behaviour
     public float CountIterationSpark = 2f;
     public int id_data;
     public bool isAddMission;
+    /// <summary>Designers' tool text: the pieces under the holder (see <see cref="saveTojsonCargos"/>).</summary>
+    public string json = "";
     SequenceHandle? sparkSequence;
     state_type state = state_type.Neutral;
     JointMotor2D motor;
 
     public state_type State => state;
+
+    protected override void Awake() => cargo_Save_Trigger ??= gameObject.GetComponentInChildren<Cargo_Save_Trigger>(true);
 
     /// <summary>Mass of the wagon body; 0 without one.</summary>
     public float mass => rb is { IsDestroyed: false } body ? body.mass : 0f;
@@ -91,6 +106,19 @@ public class TrainCar_controller : Behaviour
         body.AddForce(new Vector2(addVelocity.X, addVelocity.Y) * Runtime.Clock.DeltaTime);
     }
 
-    /// <summary>The wagon's description with the cargo pieces inside it.</summary>
-    public virtual TrainCar_cargo_settings? SaveCargo() => new() { trainCar_id_data = id_data };
+    /// <summary>The wagon's description with the cargo pieces inside it; null when it has no cargo trigger.</summary>
+    public virtual TrainCar_cargo_settings? SaveCargo() => GetTrainCar_Cargo_Settings(false);
+
+    /// <summary>The cargo trigger's description of this wagon kind, flagged for the additional mission as the wagon is.</summary>
+    public TrainCar_cargo_settings? GetTrainCar_Cargo_Settings(bool gameplay)
+    {
+        if (!EngineObject.IsAlive(cargo_Save_Trigger))
+        {
+            Log.Warning("У вагона " + id_data + " нет триггера груза");
+            return new TrainCar_cargo_settings { trainCar_id_data = id_data, isAddmission = isAddMission };
+        }
+        var settings = cargo_Save_Trigger!.SaveCargo(id_data, gameplay);
+        settings.isAddmission = isAddMission;
+        return settings;
+    }
 }

@@ -45,9 +45,7 @@ public sealed class GameFixture : IDisposable
 
     public static void ResetStatics()
     {
-        Data_manager.Instance = null;
-        TransferData.Instance = null;
-        Train_controller.Instance = null;
+        GameSingletons.Reset();
         Log.SetSinks();
     }
 }

@@ -19,7 +19,6 @@ public sealed class TestRun : IDisposable
     public TestRun(IPreferences? prefs = null, Action<Data_manager>? designer = null, string firstScene = "Menu")
     {
         GameFixture.ResetStatics();
-        TD_cheker.Instance = null;
         Log.SetSinks(Logs);
         Prefs = prefs ?? new MemoryPreferences();
         Runtime = new Runtime(new RuntimeServices
@@ -63,6 +62,5 @@ public sealed class TestRun : IDisposable
     public void Dispose()
     {
         GameFixture.ResetStatics();
-        TD_cheker.Instance = null;
     }
 }

@@ -24,8 +24,8 @@ public class Cargo_data_sm
     public cagro_type type;
 
     /// <summary>
-    /// A new piece under <paramref name="parent"/> at the given world place; null (logged) when the template
-    /// is missing. The piece's cargo marker and mass are fitted by the wagon code.
+    /// A new piece under <paramref name="parent"/> at the given world place, marked as kind
+    /// <paramref name="id_data"/>, its body (with physics) weighing one piece; null (logged) when the template is missing.
     /// </summary>
     public GameObject? Instantiate(int id_data, Vector2 position, float rotation, Transform parent, bool Physics)
     {
@@ -40,6 +40,9 @@ public class Cargo_data_sm
         copy.transform.SetParent(parent, false);
         copy.transform.position = position;
         copy.transform.rotation = rotation;
+        var marker = copy.GetComponent<Cargo_type>() ?? copy.AddComponent<Cargo_type>();
+        marker.id_data = id_data;
+        if (Physics && copy.GetComponent<Railhaul.Engine.Physics.Rigidbody2D>() is { } body) body.mass = weight;
         return copy;
     }
 

@@ -33,7 +33,10 @@ public static class WagonRig
         wagon.rb = body;
         wagon.id_data = idData;
         wagon.BreakForce = template.BrakeTorque;
-        WagonArt.Draw(root, template.Kind, frame);
+        var art = WagonArt.Draw(root, template.Kind, frame);
+        wagon.Door = art.Doors;
+        wagon.cargo_tr = art.CargoHolder;
+        wagon.cargo_Save_Trigger = AddCargoTrigger(root, frame, bottom, top);
 
         var material = new PhysicsMaterial2D("Wagon wheel", RailPhysics.WagonWheelFriction);
         var joints = new List<WheelJoint2D>();
@@ -58,6 +61,16 @@ public static class WagonRig
         (wagon.Connector_left, wagon.Connector_right) = RigParts.Connectors(root, frame);
         AddCoupling(root, wagon);
         return root;
+    }
+
+    /// <summary>The area over the floor that counts the loose pieces inside the wagon.</summary>
+    static Cargo_Save_Trigger AddCargoTrigger(GameObject root, VehicleFrame frame, float bottom, float top)
+    {
+        var area = root.CreateChild("Cargo trigger");
+        var height = top - bottom + 1f;
+        area.transform.localPosition = new Vector2(0f, bottom + height / 2f);
+        area.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(frame.Length - 0.6f, height) });
+        return area.AddComponent<Cargo_Save_Trigger>();
     }
 
     /// <summary>The spring to the vehicle in front, from this wagon's front coupling point; it acts once coupled.</summary>

@@ -1,0 +1,19 @@
+namespace Railhaul.Game;
+
+/// <summary>
+/// The game's static instances in one place, so a new run (or a test) starts without the last run's
+/// objects. A class that gains a static Instance adds it here.
+/// </summary>
+public static class GameSingletons
+{
+    public static void Reset()
+    {
+        Data_manager.Instance = null;
+        TransferData.Instance = null;
+        TD_cheker.Instance = null;
+        Train_controller.Instance = null;
+        Train_car_manager.Instance = null;
+        UI_train_controller.Instance = null;
+        Random_location_generator.Instance = null;
+    }
+}

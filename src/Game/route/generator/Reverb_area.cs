@@ -1,0 +1,10 @@
+using Railhaul.Engine;
+
+namespace Railhaul.Game;
+
+/// <summary>The echo under a bridge or inside a tunnel: full within the minimum distance, gone past the maximum.</summary>
+public sealed class Reverb_area : Component
+{
+    public float minDistance;
+    public float maxDistance;
+}

@@ -1,0 +1,44 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Physics;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// The two templates of every cargo kind's piece: with physics (a loose body tagged "Cargo" that the cargo
+/// yard drops) and without (a picture placed in a wagon during a trip). Both carry the <see cref="Cargo_type"/> marker.
+/// </summary>
+public static class CargoTemplates
+{
+    /// <summary>Grip of a loose piece on the wagon floor and on other pieces.</summary>
+    public const float PieceFriction = 0.6f;
+
+    public static Prefab PrefabFor(Cargo_data_sm cargo, bool physics)
+    {
+        var name = "Cargo_" + cargo.id + (physics ? "" : "_static");
+        return new Prefab(name, scene => Build(scene, cargo, physics, name));
+    }
+
+    static GameObject Build(Scene scene, Cargo_data_sm cargo, bool physics, string name)
+    {
+        var look = CargoLook.For(cargo);
+        var piece = scene.Create(name);
+        piece.tag = Cargo_Save_Trigger.CargoTag;
+        piece.AddComponent<Cargo_type>().id_data = cargo.id;
+        CargoArt.Draw(piece, look);
+        if (!physics) return piece;
+        var body = piece.AddComponent<Rigidbody2D>();
+        body.mass = cargo.weight;
+        piece.AddComponent(new BoxCollider2D { size = look.Size, sharedMaterial = new PhysicsMaterial2D("Cargo", PieceFriction) });
+        return piece;
+    }
+
+    /// <summary>Gives every cargo kind of the catalogue its piece templates.</summary>
+    public static void AttachTo(Data_manager catalogue)
+    {
+        foreach (var cargo in catalogue.Cargos)
+        {
+            cargo.prefab = PrefabFor(cargo, true);
+            cargo.prefab_without_physics = PrefabFor(cargo, false);
+        }
+    }
+}
