@@ -17,6 +17,8 @@ public sealed record CommandLineOptions
     public bool ShowHelp { get; init; }
     /// <summary>The designers' command instead of the game.</summary>
     public bool RecalcTables { get; init; }
+    /// <summary>The designers' command that lays out the route block templates and prints their numbers.</summary>
+    public bool LayoutBlocks { get; init; }
     /// <summary>Folder given right after <c>--recalc-tables</c>, if any.</summary>
     public string? RecalcTablesDirectory { get; init; }
 }
@@ -48,6 +50,8 @@ public static class CommandLine
                                    with RAILHAUL_SCREENSHOT_AT=10,240 PATH is a pattern with {frame}
           --recalc-tables [DIR]    recompute the balance table's level tables in DIR
                                    (default: --content-dir, else ./content) and exit
+          --layout-blocks          lay out every route block template from its rail shape, print
+                                   the numbers and check the slopes, then exit
           --help                   show this help and exit
 
         Environment: RAILHAUL_FONT (font file), RAILHAUL_SCREENSHOT_AT (frame numbers).
@@ -108,6 +112,10 @@ public static class CommandLine
                 case "--recalc-tables":
                     // The folder is optional, so only a following non-option argument is taken.
                     options = options with { RecalcTables = true, RecalcTablesDirectory = TakeOptionalValue(args, ref i, inlineValue) };
+                    break;
+                case "--layout-blocks":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = options with { LayoutBlocks = true };
                     break;
                 default:
                     return Fail($"Unknown option '{name}'.");

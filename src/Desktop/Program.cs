@@ -27,6 +27,7 @@ static int Run(string[] args, StartupClock startup)
         return ExitCodes.Ok;
     }
     if (options.RecalcTables) return RecalcTablesCommand.Run(options, Console.Out, Console.Error);
+    if (options.LayoutBlocks) return Railhaul.Game.BlockTools.LayoutBlocks(Console.Out) == 0 ? ExitCodes.Ok : ExitCodes.Failure;
 
     var screenshots = ScreenshotPlan.Create(options.ScreenshotPath, options.Frames,
         Environment.GetEnvironmentVariable("RAILHAUL_SCREENSHOT_AT"), out var planError);

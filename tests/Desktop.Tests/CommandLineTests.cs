@@ -29,6 +29,7 @@ public class CommandLineTests
         { ["--help"], new() { ShowHelp = true } },
         { ["-h"], new() { ShowHelp = true } },
         { ["--recalc-tables"], new() { RecalcTables = true } },
+        { ["--layout-blocks"], new() { LayoutBlocks = true } },
         { ["--recalc-tables", "content"], new() { RecalcTables = true, RecalcTablesDirectory = "content" } },
         { ["--recalc-tables", "--content-dir", "c"], new() { RecalcTables = true, ContentDirectory = "c" } },
         {
