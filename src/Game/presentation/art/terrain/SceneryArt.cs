@@ -14,7 +14,7 @@ public static class SceneryArt
         var n = 0;
         for (var x = first + spacing / 2f; x < last; x += spacing, n++)
         {
-            var size = 0.8f + 0.4f * Wobble(seed + n);
+            var size = 1f + 0.6f * Wobble(seed + n);
             var foot = new Vector2(x, HeightAt(line, x) - 0.4f);
             var item = block.CreateChild("Scenery " + n);
             item.transform.localPosition = foot;

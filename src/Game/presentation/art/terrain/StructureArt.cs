@@ -9,26 +9,48 @@ public static class StructureArt
     static readonly Color Girder = new(0.3f, 0.32f, 0.36f);
     static readonly Color Dark = new(0.08f, 0.08f, 0.09f);
 
-    /// <summary>A bridge span from x0 to x1 at rail height 0, a pier under its middle and the water tile below.</summary>
+    /// <summary>Depth the water and the piers reach below the view's usual bottom.</summary>
+    const float Deep = 40f;
+    const float SleeperSpacing = 0.72f;
+
+    /// <summary>A bridge span from x0 to x1 at rail height 0 with its sleepers and rail, piers, and the water tile below.</summary>
     public static void BridgeSpan(GameObject block, RegionLook look, float x0, float x1, float waterDepth)
     {
-        Shapes.Box(block, "Water", look.Water, TerrainOrder.Water, new(x0, -waterDepth - 6f), new(x1, -waterDepth));
-        Shapes.Box(block, "Deck", Girder, TerrainOrder.Structure, new(x0, -1.1f), new(x1, -0.15f));
-        var middle = (x0 + x1) / 2f;
-        Shapes.Box(block, "Pier", look.Rock, TerrainOrder.Structure, new(middle - 0.8f, -waterDepth - 6f), new(middle + 0.8f, -1.1f));
+        Shapes.Box(block, "Water", look.Water, TerrainOrder.Water, new(x0, -waterDepth - Deep), new(x1, -waterDepth));
+        Shapes.Box(block, "Deck", Girder, TerrainOrder.Structure, new(x0, -1.1f), new(x1, -0.35f));
+        for (var x = x0 + SleeperSpacing / 2f; x < x1; x += SleeperSpacing)
+            Shapes.Box(block, "Sleeper", look.Sleeper, TerrainOrder.Structure, new(x - 0.13f, -0.35f), new(x + 0.13f, -0.15f));
+        Shapes.Box(block, "Rail", look.Rail, ArtOrder.Track, new(x0, -0.17f), new(x1, 0f));
+        for (var x = x0 + 4f; x < x1 - 2f; x += 8f)
+            Shapes.Box(block, "Pier", look.Rock, TerrainOrder.Structure, new(x - 0.6f, -waterDepth - Deep), new(x + 0.6f, -1.1f));
         Shapes.Line(block, "Railing", Girder, TerrainOrder.Front, 0.12f, new(x0, 1.1f), new(x1, 1.1f));
         for (var x = x0; x <= x1; x += 2f)
-            Shapes.Line(block, "Post " + x, Girder, TerrainOrder.Front, 0.1f, new(x, 0f), new(x, 1.1f));
+            Shapes.Line(block, "Post", Girder, TerrainOrder.Front, 0.1f, new(x, 0f), new(x, 1.1f));
     }
 
-    /// <summary>A tunnel's rock mass over the track from x0 to x1; a portal face at <paramref name="portalX"/> when given.</summary>
-    public static void TunnelRock(GameObject block, RegionLook look, float x0, float x1, float? portalX)
+    /// <summary>
+    /// A tunnel's hill over the track from x0 to x1: dark inside, rock in front of the train above its roof;
+    /// at a portal (<paramref name="portalX"/>, the hill side towards <paramref name="outward"/>) the hill slopes down to the track.
+    /// </summary>
+    public static void TunnelRock(GameObject block, RegionLook look, float x0, float x1, float? portalX, float outward = -1f)
     {
-        Shapes.Box(block, "Inside", Dark, TerrainOrder.TunnelInside, new(x0, 0f), new(x1, 6f));
-        Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(x0, 6f), new(x1, 14f));
-        if (portalX is not { } px) return;
-        Shapes.Box(block, "Portal", look.Rock * new Color(0.8f, 0.8f, 0.8f), TerrainOrder.Front, new(px - 0.6f, 0f), new(px + 0.6f, 7f));
-        Shapes.Box(block, "Keystone", look.Grass, TerrainOrder.Front, new(px - 0.6f, 14f), new(px + 0.6f, 14.6f));
+        const float Roof = 6f;
+        const float Top = 14f;
+        var (from, to) = portalX is { } p ? (outward < 0 ? (p, x1) : (x0, p)) : (x0, x1);
+        Shapes.Box(block, "Inside", Dark, TerrainOrder.TunnelInside, new(from, 0f), new(to, Roof));
+        if (portalX is not { } px)
+        {
+            Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(x0, Roof), new(x1, Top));
+            Shapes.Box(block, "Grass", look.Grass, TerrainOrder.Front, new(x0, Top), new(x1, Top + 0.5f));
+            return;
+        }
+        var foot = px + outward * (Top - Roof) * 0.6f;
+        var far = outward < 0 ? x1 : x0;
+        // The hillside before the portal stays behind the train; the rock over the tube is in front of it.
+        Shapes.Polygon(block, "Hillside", look.Rock * new Color(0.85f, 0.85f, 0.85f), TerrainOrder.Structure, new(foot, 0f), new(px, 0f), new(px, Top));
+        Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(MathF.Min(px, far), Roof), new(MathF.Max(px, far), Top));
+        Shapes.Box(block, "Grass", look.Grass, TerrainOrder.Front, new(MathF.Min(px, far), Top), new(MathF.Max(px, far), Top + 0.5f));
+        Shapes.Box(block, "Portal", look.Rock * new Color(0.7f, 0.7f, 0.7f), TerrainOrder.Front, new(px - 0.4f, 0f), new(px + 0.4f, Roof + 0.8f));
     }
 
     /// <summary>A station building behind the platform; the crane, tank or hopper shows the station's kind.</summary>

@@ -8,7 +8,7 @@ namespace Railhaul.Game;
 /// <summary>Builds a block template into a scene: the block part with its numbers, the rail's edge collider on the ground layer, and the picture in the region's look.</summary>
 public static class BlockBuilder
 {
-    const float SceneryGap = 9f;
+    const float SceneryGap = 7f;
     const float WaterDepth = 5f;
 
     public static GameObject Build(Scene scene, BlockTemplate template)
@@ -56,10 +56,11 @@ public static class BlockBuilder
 
     static void Ground(GameObject root, RegionLook look, Vector2[] line)
     {
-        var track = root.CreateChild("Ground").AddComponent<TrackRenderer>();
+        var ground = root.CreateChild("Ground");
+        var track = ground.AddComponent<TrackRenderer>();
         look.Paint(track);
-        track.points = line;
         track.sortingOrder = ArtOrder.Track;
+        ground.AddComponent(new TrackOnBlock { track = track, line = line }).Follow();
     }
 
     /// <summary>A steep climb heats the engine harder; the zone at the top puts the normal values back.</summary>
@@ -90,7 +91,6 @@ public static class BlockBuilder
         if (template.Part == Block_part.Start) Ground(root, look, [new(x0, 0f), new(0f, 0f)]);
         if (template.Part == Block_part.End) Ground(root, look, [new(0f, 0f), new(x1, 0f)]);
         StructureArt.BridgeSpan(root, look, spanFrom, spanTo, WaterDepth);
-        Shapes.Line(root, "Rail", look.Rail, ArtOrder.Track, 0.2f, new(spanFrom, -0.1f), new(spanTo, -0.1f));
         bridge.reverb = Area(root, "Reverb", new Vector2((spanFrom + spanTo) / 2f, 2f), new Vector2(spanTo - spanFrom, 6f));
     }
 
@@ -98,15 +98,15 @@ public static class BlockBuilder
     {
         var line = template.Line;
         Ground(root, look, line);
-        float? portal = template.Part switch
+        var x0 = line[0].X;
+        var x1 = line[^1].X;
+        // The portal stands a quarter in, so the hill's slope stays on its own block.
+        switch (template.Part)
         {
-            Block_part.Start => line[0].X + 2f,
-            Block_part.End => line[^1].X - 2f,
-            _ => null,
-        };
-        var x0 = template.Part == Block_part.Start ? line[0].X + 1.4f : line[0].X;
-        var x1 = template.Part == Block_part.End ? line[^1].X - 1.4f : line[^1].X;
-        StructureArt.TunnelRock(root, look, x0, x1, portal);
+            case Block_part.Start: StructureArt.TunnelRock(root, look, x0, x1, x0 + (x1 - x0) * 0.5f, -1f); break;
+            case Block_part.End: StructureArt.TunnelRock(root, look, x0, x1, x1 - (x1 - x0) * 0.5f, 1f); break;
+            default: StructureArt.TunnelRock(root, look, x0, x1, null); break;
+        }
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
         // The parallax switcher attaches itself to this area and is set as the block's trigger_Switcher.
         if (template.HasSwitcher) Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f));
