@@ -1,0 +1,55 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Input;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// The cab's keyboard: every key moves the same control a finger would, so the train hears the same
+/// notifications and the rules of each control (such as the reverser's speed lock) still hold.
+/// </summary>
+public sealed class Cab_keys : Behaviour
+{
+    /// <summary>Lever travel per press of a power key.</summary>
+    public const float ForceStep = 0.1f;
+
+    public UI_train_controller? cab;
+    public Key MorePower = Key.Up;
+    public Key LessPower = Key.Down;
+    public Key LeverRest = Key.X;
+    public Key FullBrake = Key.Space;
+    public Key ReverserForward = Key.Right;
+    public Key ReverserBack = Key.Left;
+    public Key WaterValve = Key.W;
+    public Key SandValve = Key.S;
+    public Key Horn = Key.H;
+
+    protected override void Update()
+    {
+        if (cab is not { IsDestroyed: false, isInit: true } c) return;
+        var input = Runtime.Input;
+        if (c.force_slider is { IsDestroyed: false } lever && c.ForcePanel is not { activeInHierarchy: false })
+        {
+            if (input.GetKeyDown(MorePower)) lever.SetValue(Step(lever.value, +1));
+            if (input.GetKeyDown(LessPower)) lever.SetValue(Step(lever.value, -1));
+            if (input.GetKeyDown(LeverRest)) lever.setForce0();
+            if (input.GetKeyDown(FullBrake)) lever.SetValue(-1);
+        }
+        if (c.transmission_Toggle is { IsDestroyed: false } reverser && c.TransmissionPanel is not { activeInHierarchy: false })
+        {
+            if (input.GetKeyDown(ReverserForward)) reverser.StepUp();
+            if (input.GetKeyDown(ReverserBack)) reverser.StepDown();
+        }
+        if (input.GetKeyDown(WaterValve)) c.water_slider?.Toggle();
+        if (input.GetKeyDown(SandValve)) c.sand_slider?.Toggle();
+        if (input.GetKeyDown(Horn)) c.Beep(1);
+        if (input.GetKeyUp(Horn)) c.Beep(0);
+    }
+
+    /// <summary>The next lever value on the grid of steps, so a lever left between steps lands on one.</summary>
+    public static float Step(float value, int direction)
+    {
+        var steps = value / ForceStep;
+        var next = direction > 0 ? MathF.Floor(steps + 1e-3f) + 1 : MathF.Ceiling(steps - 1e-3f) - 1;
+        return Math.Clamp(next * ForceStep, -1f, 1f);
+    }
+}
