@@ -29,6 +29,10 @@ public static class GameplayScene
         var generator = scene.Create("Generator").AddComponent<Random_location_generator>();
         var manager = scene.Create("Train_manager").AddComponent<Train_manager>();
         manager.CineCam = rig;
+        manager.weather = scene.Create("Weather").AddComponent<WeatherManager>();
+        var wind = scene.Create("Wind");
+        wind.tag = Train_controller.WindFxTag;
+        wind.AddComponent<ParticleEffect>();
         var trip = scene.Create("Trip").AddComponent<GameplayTrip>();
         trip.generator = generator;
         trip.cab = cab;
