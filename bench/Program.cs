@@ -5,6 +5,8 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
 {
     ["save"] = SaveBenchmark.Run,
     ["train"] = TrainBenchmark.Run,
+    ["frame"] = FrameBenchmark.Run,
+    ["route"] = RouteBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -11,7 +11,7 @@ public static class GameScenes
         scenes.Register(Scene_names.scene_loading, scene => LoaderScene.Build(scene, designer, settings));
         scenes.Register(Scene_names.Stantion_menu, scene => DepotScene.Build(scene, designer));
         scenes.Register(Scene_names.scene_map, scene => ScenePage.Build(scene, designer, Scene_names.scene_map, new Color(0.2f, 0.3f, 0.36f)));
-        scenes.Register(Scene_names.scene_gameplay, scene => ScenePage.Build(scene, designer, Scene_names.scene_gameplay, new Color(0.36f, 0.5f, 0.64f)));
+        scenes.Register(Scene_names.scene_gameplay, scene => GameplayScene.Build(scene, designer));
         scenes.Register(Scene_names.Cargo_loading, scene => ScenePage.Build(scene, designer, Scene_names.Cargo_loading, new Color(0.3f, 0.26f, 0.2f)));
         scenes.Register(Scene_names.Cargo_manipulator, scene => ScenePage.Build(scene, designer, Scene_names.Cargo_manipulator, new Color(0.26f, 0.26f, 0.3f)));
         scenes.Register(TestTrackScene.Name, scene => TestTrackScene.Build(scene, designer));

@@ -1,0 +1,45 @@
+using Railhaul.Engine;
+using Railhaul.Game.Art;
+using Railhaul.Game.TestTrack;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// "Gameplay": the trip. The train is built from the hand-over, the route is laid once the train exists,
+/// the cab binds to the locomotive and the camera follows it.
+/// </summary>
+public static class GameplayScene
+{
+    const float ViewHalfHeight = 8.5f;
+
+    public static void Build(Scene scene, DesignerData designer)
+    {
+        SceneKit.AddGameState(scene, designer);
+        var sky = scene.Create("Sky").AddComponent<SkyRenderer>();
+        sky.sortingOrder = ArtOrder.Sky;
+
+        var camera = SceneKit.AddCamera(scene, new Color(0.8f, 0.9f, 0.95f));
+        camera.orthographicSize = ViewHalfHeight;
+        var rig = scene.Create("CameraRig").AddComponent<Camera_follow>();
+        camera.gameObject.AddComponent<FollowCamera>().target = rig.transform;
+
+        var canvas = SceneKit.AddCanvas(scene);
+        var cab = Cab_builder.Build(canvas).cab;
+
+        var generator = scene.Create("Generator").AddComponent<Random_location_generator>();
+        var manager = scene.Create("Train_manager").AddComponent<Train_manager>();
+        manager.CineCam = rig;
+        manager.weather = scene.Create("Weather").AddComponent<WeatherManager>();
+        var wind = scene.Create("Wind");
+        wind.tag = Train_controller.WindFxTag;
+        wind.AddComponent<ParticleEffect>();
+        var trip = scene.Create("Trip").AddComponent<GameplayTrip>();
+        trip.generator = generator;
+        trip.cab = cab;
+        trip.manager = manager;
+        manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
+        var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
+        culling.generator = generator;
+        culling.view = camera;
+    }
+}

@@ -1,0 +1,65 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Tests.Fixtures;
+
+namespace Railhaul.Game.Tests.Scenes;
+
+/// <summary>The gameplay scene opened directly, as `--scene Gameplay` does: the test route and a few loaded wagons.</summary>
+public sealed class GameplaySceneTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-gp-" + Guid.NewGuid().ToString("N"));
+    readonly MemoryLogSink logs = new();
+
+    public GameplaySceneTests() => Log.SetSinks(logs);
+
+    public void Dispose()
+    {
+        GameFixture.ResetStatics();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    GameApp Open()
+    {
+        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
+            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
+        Assert.Empty(app.StartupProblems);
+        for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != "Gameplay"; i++) app.Frame(1f / 60);
+        Assert.Equal("Gameplay", app.Runtime.Scenes.ActiveScene.name);
+        for (var i = 0; i < 5; i++) app.Frame(1f / 60);
+        return app;
+    }
+
+    [Fact]
+    public void The_train_drives_forward_on_the_test_route_with_its_wagons_and_the_cab_bound()
+    {
+        using var app = Open();
+        var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()!;
+        var train = trip.Train!;
+        Assert.NotNull(train);
+        Assert.Equal(3, train.TrainCars.Count);
+        Assert.Same(train, trip.cab!.Train);
+        Assert.True(Random_location_generator.Instance!.Layout!.Stantions.Count > 0);
+
+        var startX = train.transform.position.X;
+        var startY = train.transform.position.Y;
+        trip.cab.ChangeTransmission(2);
+        trip.cab.ChangeForce(1f);
+        for (var i = 0; i < 60 * 8; i++) app.Frame(1f / 60);
+
+        var pos = train.transform.position;
+        Assert.True(pos.X > startX + 1f, $"moved from {startX} to {pos.X}");
+        Assert.True(MathF.Abs(pos.Y - startY) < 10f, $"fell from {startY} to {pos.Y}");
+        foreach (var wagon in train.TrainCars) Assert.True(MathF.Abs(wagon.transform.position.Y - pos.Y) < 10f, "a wagon left the rails");
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Only_the_blocks_near_the_camera_are_drawn()
+    {
+        using var app = Open();
+        var culling = app.Runtime.Scenes.FindObjectOfType<RouteCulling>()!;
+        Assert.True(culling.Blocks > 10, $"{culling.Blocks} blocks");
+        Assert.InRange(culling.DrawnBlocks, 1, culling.Blocks / 2);
+    }
+}
