@@ -1,4 +1,6 @@
+using System.Numerics;
 using Railhaul.Engine;
+using Railhaul.Engine.UI;
 using Railhaul.Game.Art;
 using Railhaul.Game.TestTrack;
 
@@ -25,6 +27,13 @@ public static class GameplayScene
 
         var canvas = SceneKit.AddCanvas(scene);
         var cab = Cab_builder.Build(canvas).cab;
+        if (cab.InfoPanel is { } info)
+        {
+            var readout = info.AddComponent<GameplayReadout>();
+            readout.cab = cab;
+            readout.readout = SceneKit.Label(info, "Readout", null, "", 17, TextAlign.Center, new Vector2(0.5f, 0.5f),
+                Vector2.Zero, new Vector2(500, 130));
+        }
 
         var generator = scene.Create("Generator").AddComponent<Random_location_generator>();
         var manager = scene.Create("Train_manager").AddComponent<Train_manager>();

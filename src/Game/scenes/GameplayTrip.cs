@@ -8,8 +8,8 @@ namespace Railhaul.Game;
 /// </summary>
 public sealed class GameplayTrip : Behaviour
 {
-    /// <summary>Wagon-loads of the first cargo kind given to a train that came without wagons.</summary>
-    public float testLoads = 2.5f;
+    /// <summary>Wagons of the first cargo kind given to a train that came without any.</summary>
+    public int testWagons = 3;
     public Random_location_generator? generator;
     public UI_train_controller? cab;
     public Train_manager? manager;
@@ -19,7 +19,7 @@ public sealed class GameplayTrip : Behaviour
     public void OnTrainBuilt(Train_controller train)
     {
         Train = train;
-        if (train.TrainCars.Count == 0 && manager is not null) manager.AddTrainCarCargo(train, 0, testLoads, false);
+        if (train.TrainCars.Count == 0) AddTestWagons(train);
         if (generator is not null)
         {
             generator.Train = train;
@@ -28,5 +28,20 @@ public sealed class GameplayTrip : Behaviour
             else generator.Init(transfer);
         }
         cab?.Init(train);
+    }
+
+    /// <summary>
+    /// Each wagon loaded so the whole train weighs what the locomotive pulls normally (at least a bottom row
+    /// of pieces): a heavier train stalls on the first long climb.
+    /// </summary>
+    void AddTestWagons(Train_controller train)
+    {
+        if (manager is null || Data_manager.Instance is not { IsDestroyed: false } data) return;
+        var table = data.Table;
+        var normal = data.GetTrain(train.id_data)?.GetWeight().normal_weight ?? 0f;
+        var share = Math.Clamp((normal / testWagons - table.WeightOneCar) / table.MaxWeightCargoInOneCar, 0.25f, 1f);
+        for (var i = 0; i < testWagons; i++) manager.AddTrainCarCargo(train, 0, share, false);
+        // Each call counts only its own wagons.
+        train.all_weight = train.TrainCars.Where(EngineObject.IsAlive).Sum(w => w.mass);
     }
 }

@@ -38,6 +38,11 @@ public sealed class GameplaySceneTests : IDisposable
         var train = trip.Train!;
         Assert.NotNull(train);
         Assert.Equal(3, train.TrainCars.Count);
+        var data = Data_manager.Instance!;
+        Assert.All(train.TrainCars, w => Assert.True(w.mass > data.Table.WeightOneCar, "an empty wagon"));
+        // Whole pieces only: each wagon may carry up to one piece more than its share.
+        var normal = data.GetTrain(train.id_data)!.GetWeight().normal_weight;
+        Assert.InRange(train.all_weight, 0.1f, normal + train.TrainCars.Count * data.Cargos[0].weight + 1e-3f);
         Assert.Same(train, trip.cab!.Train);
         Assert.True(Random_location_generator.Instance!.Layout!.Stantions.Count > 0);
 
