@@ -13,6 +13,8 @@ namespace Railhaul.Game;
 public static class GameplayScene
 {
     const float ViewHalfHeight = 8.5f;
+    /// <summary>Part of the screen height the cab panel takes, measured on the 720-pixel reference.</summary>
+    const float CabPanelShare = 100f / 720f;
 
     public static void Build(Scene scene, DesignerData designer)
     {
@@ -23,7 +25,10 @@ public static class GameplayScene
         var camera = SceneKit.AddCamera(scene, new Color(0.8f, 0.9f, 0.95f));
         camera.orthographicSize = ViewHalfHeight;
         var rig = scene.Create("CameraRig").AddComponent<Camera_follow>();
-        camera.gameObject.AddComponent<FollowCamera>().target = rig.transform;
+        var follow = camera.gameObject.AddComponent<FollowCamera>();
+        follow.target = rig.transform;
+        // The cab covers the bottom of the screen, so the camera looks a little lower and the train rides above it.
+        follow.offset = new Vector2(follow.offset.X, follow.offset.Y - CabPanelShare * 2 * ViewHalfHeight);
 
         var canvas = SceneKit.AddCanvas(scene);
         var cab = Cab_builder.Build(canvas).cab;
