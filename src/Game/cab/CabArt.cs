@@ -50,8 +50,9 @@ public sealed class CabArt
         return rect;
     }
 
+    /// <param name="term">Localisation term whose translation replaces <paramref name="text"/> when there is one.</param>
     public static Text Label(GameObject parent, string name, string text, float size, Vector2 anchor, Vector2 position,
-        Vector2 box, Color color, TextAlign align = TextAlign.Center)
+        Vector2 box, Color color, TextAlign align = TextAlign.Center, string? term = null)
     {
         var go = parent.CreateChild(name);
         go.AddComponent<UiRect>().Place(anchor, position, box);
@@ -61,6 +62,7 @@ public sealed class CabArt
         label.alignment = align;
         label.color = color;
         label.wordWrap = false;
+        label.term = term;
         return label;
     }
 }

@@ -22,8 +22,8 @@ public static class CabControlsBuilder
         var face = panel.GetComponent<Image>()!;
         face.raycastTarget = true;
         var hub = new Vector2(LeverPanelSize.X / 2 - 36, 0);
-        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(8, 60), new Vector2(80, 20), CabArt.Power);
-        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(8, -60), new Vector2(90, 20), CabArt.Brake);
+        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(8, 60), new Vector2(80, 20), CabArt.Power, term: "Cab_power");
+        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(8, -60), new Vector2(90, 20), CabArt.Brake, term: "Cab_brake");
         Scale(panel, art, "PowerTick", hub, 100, 180 + LeverPower, 180, 4);
         Scale(panel, art, "BrakeTick", hub, 100, 180, 180 + LeverBrake, 4);
 
@@ -66,6 +66,7 @@ public static class CabControlsBuilder
         face.raycastTarget = true;
         var hub = new Vector2(-ReverserPanelSize.X / 2 + 35, 0);
         string[] names = ["НАЗАД", "НЕЙТР", "ВПЕРЁД"];
+        string[] terms = ["Cab_reverse", "Cab_neutral", "Cab_forward"];
         float[] angles = [-35, 0, 35];
 
         var reverser = panel.AddComponent<Transmission_toggle>();
@@ -79,7 +80,7 @@ public static class CabControlsBuilder
             reverser.Positions.Add(marker);
             var rad = angles[i] * Mathf.Deg2Rad;
             var at = new Vector2(ReverserPanelSize.X / 2 - 38, MathF.Sin(rad) * 80);
-            reverser.Trans_Chars.Add(CabArt.Label(panel, names[i], names[i], 14, new Vector2(0.5f), at, new Vector2(64, 18), CabArt.Dim));
+            reverser.Trans_Chars.Add(CabArt.Label(panel, names[i], names[i], 14, new Vector2(0.5f), at, new Vector2(64, 18), CabArt.Dim, term: terms[i]));
         }
 
         var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(56, 12), new Vector2(0, 0.5f));
@@ -93,9 +94,9 @@ public static class CabControlsBuilder
     }
 
     /// <summary>A valve: a track with a handle and a tap arm beside it that points up when open.</summary>
-    public static Vertical_slider Valve(GameObject group, string name, string caption, Color tint, CabArt art, Canvas? canvas)
+    public static Vertical_slider Valve(GameObject group, string name, string caption, Color tint, CabArt art, Canvas? canvas, string? captionTerm = null)
     {
-        CabArt.Label(group, "Caption", caption, 14, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(80, 18), tint);
+        CabArt.Label(group, "Caption", caption, 14, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(80, 18), tint, term: captionTerm);
         var track = CabArt.Box(group, name, new Vector2(0.5f), new Vector2(-10, -6), ValveSize, CabArt.Well, art.Rounded, catchesPointer: true);
         var handle = CabArt.Box(track.gameObject, "Handle", new Vector2(0.5f, 0), new Vector2(0, 15), new Vector2(ValveSize.X - 6, 30), tint, art.Rounded);
         var arm = CabArt.Rect(group, "Arm", new Vector2(0.5f), new Vector2(24, -6), new Vector2(8, 34), new Vector2(0.5f, 0));

@@ -42,8 +42,8 @@ public static class Cab_builder
         cab.InfoPanel = infoPanel;
         cab.transmission_Toggle = CabControlsBuilder.Reverser(transmissionPanel, art, canvasComponent);
         cab.force_slider = CabControlsBuilder.Lever(forcePanel, art, canvasComponent);
-        cab.water_slider = CabControlsBuilder.Valve(Group(valvePanel, "Water", -42), "water_slider", "ВОДА", CabArt.WaterBlue, art, canvasComponent);
-        cab.sand_slider = CabControlsBuilder.Valve(Group(valvePanel, "Sand", 42), "sand_slider", "ПЕСОК", CabArt.SandYellow, art, canvasComponent);
+        cab.water_slider = CabControlsBuilder.Valve(Group(valvePanel, "Water", -42), "water_slider", "ВОДА", CabArt.WaterBlue, art, canvasComponent, "Cab_water");
+        cab.sand_slider = CabControlsBuilder.Valve(Group(valvePanel, "Sand", 42), "sand_slider", "ПЕСОК", CabArt.SandYellow, art, canvasComponent, "Cab_sand");
 
         var keys = root.AddComponent<Cab_keys>();
         keys.cab = cab;

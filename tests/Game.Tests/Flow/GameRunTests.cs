@@ -129,7 +129,7 @@ public sealed class GameRunTests : IDisposable
     {
         using var app = Start();
         var localization = (Localization)app.Runtime.Localization;
-        foreach (var term in localization.Terms.Where(t => !t.Contains('_') || t.Split('_')[0] is "Loader" or "Scene" or "Go" or "Bank" or "Placeholder" or "Language" or "Saving"))
+        foreach (var term in localization.Terms.Where(t => !t.Contains('_') || t.Split('_')[0] is "Loader" or "Scene" or "Go" or "Bank" or "Placeholder" or "Language" or "Saving" or "Cab"))
             foreach (var language in new[] { "English", "Russian" })
                 Assert.True(localization.TryGetText(term, language, out var text) && text.Length > 0, $"{term} has no {language} text");
     }
