@@ -55,5 +55,6 @@ public static class GameplayScene
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;
+        Parallax_installer.Install(scene, generator, manager);
     }
 }

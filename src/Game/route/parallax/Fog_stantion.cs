@@ -15,6 +15,8 @@ public sealed class Fog_stantion : Behaviour, IRouteFog
     public Scenery_material fog = new(new Color(1f, 1f, 1f, 0.25f), new Color(1f, 1f, 1f, 0.1f));
     /// <summary>The route root whose station buildings are tinted; none tints nothing.</summary>
     public Transform? route;
+    /// <summary>Whose route root to use when <see cref="route"/> is not set.</summary>
+    public Random_location_generator? generator;
 
     public void setFog(object material)
     {
@@ -36,7 +38,8 @@ public sealed class Fog_stantion : Behaviour, IRouteFog
 
     void CollectBuildings()
     {
-        if (route is null || route.IsDestroyed || fog.Targets.Count > 0) return;
+        route ??= generator?.Location_object?.transform;
+        if (route is null || route.IsDestroyed || fog.TargetCount > 0) return;
         var renderers = new List<Renderer>();
         foreach (var child in route.Children)
             if (child.gameObject.name.StartsWith(BuildingPrefix, StringComparison.Ordinal))

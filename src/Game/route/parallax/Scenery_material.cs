@@ -13,7 +13,7 @@ public sealed class Scenery_material
     public const string AlphaAdditColor = "_AlphaAdditColor";
 
     readonly Dictionary<string, Color> colours = [];
-    readonly List<Renderer> targets = [];
+    readonly List<(Renderer Renderer, Color Base)> targets = [];
 
     public string name = "scenery";
 
@@ -31,7 +31,7 @@ public sealed class Scenery_material
         Apply();
     }
 
-    public IReadOnlyList<Renderer> Targets => targets;
+    public int TargetCount => targets.Count;
 
     /// <summary>The tint every target renderer gets.</summary>
     public Color Tint => Pull(GetColor(FogColor)) * Pull(GetColor(AlphaAdditColor));
@@ -39,15 +39,16 @@ public sealed class Scenery_material
     public void SetTargets(IEnumerable<Renderer> renderers)
     {
         targets.Clear();
-        targets.AddRange(renderers);
+        // Each keeps its own colour under the tint.
+        targets.AddRange(renderers.Select(r => (r, r.color)));
         Apply();
     }
 
     void Apply()
     {
         var tint = Tint;
-        foreach (var r in targets)
-            if (!r.IsDestroyed) r.color = tint;
+        foreach (var (r, own) in targets)
+            if (!r.IsDestroyed) r.color = own * tint;
     }
 
     static Color Pull(Color c) => Color.Lerp(Color.white, new Color(c.r, c.g, c.b), c.a);

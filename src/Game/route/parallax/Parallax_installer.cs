@@ -1,0 +1,53 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Art;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// Puts the scenery into the gameplay scene: one layer generator per region type handed to the route
+/// generator, the station fog, and the headlight on every locomotive built.
+/// </summary>
+public static class Parallax_installer
+{
+    public static void Install(Scene scene, Random_location_generator generator, Train_manager manager)
+    {
+        var textures = new SceneryTextures();
+        foreach (var region in Enum.GetValues<Region_type>())
+        {
+            var layers = ParallaxSceneryBuilder.Build(scene, textures, region);
+            layers.generator = generator;
+            generator.prlx_s.Add(layers);
+        }
+        var fog = scene.Create("Fog_stantion").AddComponent<Fog_stantion>();
+        fog.generator = generator;
+        generator.fog_Stantion = fog;
+        // Each region brings its own sky.
+        foreach (var root in scene.RootObjects)
+            if (root.GetComponent<SkyRenderer>() is { } sky) sky.enabled = false;
+        manager.onTrainBuilt.AddListener(train => AddHeadlight(train));
+
+        if (SceneryPreview.Parse(Environment.GetEnvironmentVariable(SceneryPreview.Variable)) is { } preview)
+        {
+            var look = scene.Create("Scenery preview").AddComponent(new SceneryPreview
+            {
+                start = preview.Start,
+                next = preview.Next,
+                inTunnel = preview.InTunnel,
+                generator = generator,
+            });
+            manager.onTrainBuilt.AddListener(look.OnTrainBuilt);
+        }
+    }
+
+    /// <summary>A beam ahead of the front lamp, dark until a tunnel trigger lights it.</summary>
+    public static Train_headlight AddHeadlight(Train_controller train)
+    {
+        var lamp = train.Light.Length > 0 && EngineObject.IsAlive(train.Light[0]) ? train.Light[0].transform.localPosition : new System.Numerics.Vector2(2f, 2.5f);
+        var beam = train.gameObject.CreateChild("Headlight");
+        beam.transform.localPosition = lamp;
+        var light = beam.AddComponent(new Train_headlight { sortingOrder = ArtOrder.Lamps + 1 });
+        light.SetOn(false);
+        return light;
+    }
+}
