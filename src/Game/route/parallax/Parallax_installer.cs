@@ -34,6 +34,7 @@ public static class Parallax_installer
                 start = preview.Start,
                 next = preview.Next,
                 inTunnel = preview.InTunnel,
+                distance = preview.Distance,
                 generator = generator,
             });
             manager.onTrainBuilt.AddListener(look.OnTrainBuilt);

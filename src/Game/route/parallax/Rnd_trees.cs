@@ -41,7 +41,7 @@ public sealed class Rnd_trees : Railhaul.Engine.Component
         RememberSlots();
         var n = trees.Count;
         for (var i = 0; i < n; i++)
-            if (chance_move > random.Range(0, 101))
+            if (chance_move > random.Range(0, 100))
             {
                 var j = random.Range(0, n);
                 (slots![i], slots[j]) = (slots[j], slots[i]);
@@ -51,8 +51,8 @@ public sealed class Rnd_trees : Railhaul.Engine.Component
             var tree = trees[i];
             var t = tree.transform;
             t.z = random.Range(0f, MathF.Max(0f, maxDepth));
-            tree.flipX = chance_invert > random.Range(0, 101);
-            tree.enabled = chance_active - minusChance > random.Range(0, 101);
+            tree.flipX = chance_invert > random.Range(0, 100);
+            tree.enabled = chance_active - minusChance > random.Range(0, 100);
             var shift = jitterX > 0 ? random.Range(-jitterX, jitterX) : 0f;
             var grow = scaleJitter > 0 ? 1f + random.Range(-scaleJitter, scaleJitter) : 1f;
             t.localPosition = slots![i] + new Vector2(shift, 0f);

@@ -7,8 +7,8 @@ namespace Railhaul.Game;
 /// <summary>
 /// A developer's look at the scenery: when the gameplay scene opens without a trip (the test route), the
 /// route starts in one region and passes into another after the second station; "@tunnel" puts the train
-/// into that region border's tunnel. Set by the environment variable RAILHAUL_SCENERY, for example
-/// "Mountain", "City>Winter" or "Forest>Mine@tunnel".
+/// into that region border's tunnel and "@300" onto level track 300 m on. Set by the environment variable
+/// RAILHAUL_SCENERY, for example "Mountain", "City>Winter@300" or "Forest>Mine@tunnel".
 /// </summary>
 public sealed class SceneryPreview : Behaviour
 {
@@ -17,14 +17,18 @@ public sealed class SceneryPreview : Behaviour
     public Region_type start;
     public Region_type next;
     public bool inTunnel;
+    /// <summary>How far along the route to put the train; 0 leaves it at the first station.</summary>
+    public float distance;
     public Random_location_generator? generator;
 
     /// <summary>Reads a preview setting; null (logged when not empty) when it names no region.</summary>
-    public static (Region_type Start, Region_type Next, bool InTunnel)? Parse(string? text)
+    public static (Region_type Start, Region_type Next, bool InTunnel, float Distance)? Parse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         var parts = text.Split('@', 2);
-        var tunnel = parts.Length > 1 && parts[1].Trim().Equals("tunnel", StringComparison.OrdinalIgnoreCase);
+        var place = parts.Length > 1 ? parts[1].Trim() : "";
+        var tunnel = place.Equals("tunnel", StringComparison.OrdinalIgnoreCase);
+        var distance = !tunnel && float.TryParse(place, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? MathF.Max(0f, d) : 0f;
         var regions = parts[0].Split('>', 2);
         if (!Enum.TryParse<Region_type>(regions[0].Trim(), true, out var first))
         {
@@ -37,7 +41,7 @@ public sealed class SceneryPreview : Behaviour
             Log.Warning($"{Variable}: нет региона «{regions[1]}»");
             return null;
         }
-        return (first, second, tunnel);
+        return (first, second, tunnel, distance);
     }
 
     // Before the train manager builds the train and the route.
@@ -69,6 +73,12 @@ public sealed class SceneryPreview : Behaviour
     /// <summary>Moves the whole train onto the region border inside the tunnel, as if it had driven in.</summary>
     public void OnTrainBuilt(Train_controller train)
     {
+        if (distance > 0f && generator is not null)
+        {
+            var spot = generator.getPositionFlat(train.transform.position.X + distance);
+            if (spot != Vector2.Zero) Move(spot - train.transform.position);
+            return;
+        }
         if (!inTunnel || generator?.Builder is not { } builder) return;
         var border = builder.LastsChunks.FirstOrDefault(b => (b.GetComponent<Chunk_sprite>() as Tonnel)?.trigger_Switcher is { gameObject.activeSelfFlag: true });
         if (border is null)
@@ -77,9 +87,13 @@ public sealed class SceneryPreview : Behaviour
             return;
         }
         var entry = builder.LastsChunks.TakeWhile(b => b != border).LastOrDefault(b => b.GetComponent<Chunk_sprite>() is Tonnel { Type_block: Block_part.Start });
-        var shift = border.transform.position - train.transform.position;
+        Move(border.transform.position - train.transform.position);
+        entry?.GetComponentInChildren<SmokeTrigger>()?.Pass(train.gameObject, true);
+    }
+
+    void Move(Vector2 shift)
+    {
         foreach (var body in gameObject.scene.Runtime.Scenes.FindObjectsOfType<Rigidbody2D>())
             if (body.bodyType == RigidbodyType2D.Dynamic) body.position += shift;
-        entry?.GetComponentInChildren<SmokeTrigger>()?.Pass(train.gameObject, true);
     }
 }

@@ -44,7 +44,7 @@ public static class ParallaxSceneryBuilder
         Clouds(root, textures, look);
         Backdrop(root, textures, look);
         var hills = new LayerSpec("Hills", Prlx_layer_gen.BackgroundLayerTag, 0.82f, 2.6f, 0.5f, look.FarTrees, 9, 0.34f,
-            look.Density * 0.8f, HillsOrder, 256, 64, 10f);
+            look.Density * 0.8f, HillsOrder, 256, 64, 4f);
         var far = new LayerSpec("Trees far", Prlx_layer_gen.TreesLayerTag, 0.62f, 1.3f, 0.3f, look.FarTrees, 6, 0.6f,
             look.Density, FarTreesOrder, 128, 96, 3f);
         var near = new LayerSpec("Trees near", Prlx_layer_gen.TreesLayerTag, 0.4f, 0.5f, 0.08f, look.NearTrees, 4, 0.9f,
@@ -112,7 +112,7 @@ public static class ParallaxSceneryBuilder
         };
         var main = look.Far(baseColour, 0.55f);
         var accent = look.Far(look.SkylineAccent, 0.35f);
-        var sprite = textures.Get($"{look.Region} backdrop", 256, 96, new Vector2(0.5f, 0f), SceneryScale.LandPixelsPerUnit,
+        var sprite = textures.Get($"{look.Region} backdrop", 256, 96, new Vector2(0.5f, 0f), SceneryScale.BackdropPixelsPerUnit,
             p => SilhouetteArt.Backdrop(p, look.Skyline, main, accent));
         var tiles = go.AddComponent(new Parallax { paralaxSpeed = 0.93f, VerticalRatio = 0f, backgroundSize = sprite.size.X });
         for (var i = 0; i < 5; i++)

@@ -45,4 +45,5 @@ public static class SceneryScale
 {
     public const float TreePixelsPerUnit = 16f;
     public const float LandPixelsPerUnit = 8f;
+    public const float BackdropPixelsPerUnit = 10f;
 }

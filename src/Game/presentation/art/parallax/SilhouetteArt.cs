@@ -19,11 +19,14 @@ public static class SilhouetteArt
         switch (kind)
         {
             case SkylineKind.Peaks:
-                p.Ridge(x => h * (0.55f + 0.3f * Wave(x, w, 2, 0.3f) + 0.12f * Wave(x, w, 5, 1.1f) + 0.05f * Wave(x, w, 13, 2f)), main);
-                // Snow above the line where the rock meets the sky.
-                p.Ridge(x => h * (0.55f + 0.3f * Wave(x, w, 2, 0.3f) + 0.12f * Wave(x, w, 5, 1.1f) + 0.05f * Wave(x, w, 13, 2f)), accent);
-                p.Ridge(x => h * (0.55f + 0.3f * Wave(x, w, 2, 0.3f) + 0.12f * Wave(x, w, 5, 1.1f) + 0.05f * Wave(x, w, 13, 2f)) - h * 0.14f, main);
-                break;
+                {
+                    float Ridge(float x) => h * (0.42f + 0.26f * Wave(x, w, 2, 0.3f) + 0.1f * Wave(x, w, 5, 1.1f) + 0.04f * Wave(x, w, 13, 2f));
+                    // Snow only on the tops: the rock reaches the ridge below the snow line, and a cap's depth under it above.
+                    var line = h * 0.6f;
+                    p.Ridge(Ridge, accent);
+                    p.Ridge(x => Ridge(x) > line ? MathF.Max(line, Ridge(x) - h * 0.12f) : Ridge(x), main);
+                    break;
+                }
             case SkylineKind.SnowHills:
                 p.Ridge(x => h * (0.45f + 0.2f * Wave(x, w, 2, 0.8f) + 0.08f * Wave(x, w, 7, 0.2f)), accent);
                 p.Ridge(x => h * (0.3f + 0.12f * Wave(x, w, 3, 1.8f)), main);
@@ -54,7 +57,7 @@ public static class SilhouetteArt
                 p.Ridge(x => h * (0.26f + 0.08f * Wave(x, w, 2, 2.1f) + 0.03f * Wave(x, w, 11, 0.7f)), main);
                 break;
             default:
-                p.Ridge(x => h * (0.42f + 0.18f * Wave(x, w, 2, 0.5f) + 0.08f * Wave(x, w, 5, 1.7f) + 0.03f * Wave(x, w, 17, 0.1f)), main);
+                p.Ridge(x => h * (0.3f + 0.12f * Wave(x, w, 2, 0.5f) + 0.06f * Wave(x, w, 5, 1.7f) + 0.03f * Wave(x, w, 17, 0.1f)), main);
                 break;
         }
     }
