@@ -124,6 +124,18 @@ public class Parallax_chanks : Behaviour
         lastCam = at;
         transform.localPosition += new Vector2(moved.X * paralaxSpeed, -moved.Y * (1f - paralaxSpeed) * VerticalRatio);
         Recycle(at.X);
+        ShowNearBlocks(at.X);
+    }
+
+    /// <summary>Blocks out of sight are switched off, so the frame's drawing walk skips their trees.</summary>
+    void ShowNearBlocks(float cameraX)
+    {
+        var reach = viewZone * 0.5f + backgroundSize;
+        foreach (var block in Chunks)
+        {
+            var near = MathF.Abs(block.transform.position.X - cameraX) < reach;
+            if (block.gameObject.activeSelfFlag != near) block.gameObject.SetActive(near);
+        }
     }
 
     /// <summary>Moves blocks round until they span the barriers either side of the camera; at most one pass over the blocks.</summary>

@@ -10,12 +10,12 @@ namespace Railhaul.Game.Art;
 /// </summary>
 public sealed class Train_headlight : Renderer, IHeadlight
 {
-    const int Bands = 4;
+    const int Bands = 7;
 
     public float length = 16f;
     /// <summary>Half the beam's height at its far end.</summary>
     public float spread = 2.6f;
-    public Color light = new(1f, 0.93f, 0.7f, 0.13f);
+    public Color light = new(1f, 0.93f, 0.7f, 0.08f);
 
     // The draw list keeps these only until the next frame, so they are refilled, never reallocated.
     readonly Vector2[][] cones = [.. Enumerable.Range(0, Bands).Select(_ => new Vector2[3])];
