@@ -26,6 +26,7 @@ public static class Parallax_installer
         foreach (var root in scene.RootObjects)
             if (root.GetComponent<SkyRenderer>() is { } sky) sky.enabled = false;
         manager.onTrainBuilt.AddListener(train => AddHeadlight(train));
+        AddRiver(generator, textures);
 
         if (SceneryPreview.Parse(Environment.GetEnvironmentVariable(SceneryPreview.Variable)) is { } preview)
         {
@@ -39,6 +40,23 @@ public static class Parallax_installer
             });
             manager.onTrainBuilt.AddListener(look.OnTrainBuilt);
         }
+    }
+
+    /// <summary>
+    /// Water tiles under every bridge in the colour of the region being laid, with the surface high enough
+    /// under the deck to be seen above the cab panel.
+    /// </summary>
+    static void AddRiver(Random_location_generator generator, SceneryTextures textures)
+    {
+        generator.Furniture.WaterTileWidth = RiverArt.TileWidth;
+        generator.Settings.DeltaWater = -1.8f;
+        generator.Furniture.Water = new Prefab("Water", scene =>
+        {
+            var sets = generator.Regions_bloks;
+            var current = generator.Layout?.cur_region ?? 0;
+            var region = current >= 0 && current < sets.Count ? sets[current].type : generator.Furniture.Region;
+            return RiverArt.Tile(scene, textures, region);
+        });
     }
 
     /// <summary>A beam ahead of the front lamp, dark until a tunnel trigger lights it.</summary>
