@@ -114,14 +114,13 @@ public static class ParallaxSceneryBuilder
         var accent = look.Far(look.SkylineAccent, 0.35f);
         var sprite = textures.Get($"{look.Region} backdrop", 256, 96, new Vector2(0.5f, 0f), SceneryScale.BackdropPixelsPerUnit,
             p => SilhouetteArt.Backdrop(p, look.Skyline, main, accent));
-        var tiles = go.AddComponent(new Parallax { paralaxSpeed = 0.93f, VerticalRatio = 0f, backgroundSize = sprite.size.X });
+        go.AddComponent(new Parallax { paralaxSpeed = 0.93f, VerticalRatio = 0f, backgroundSize = sprite.size.X });
         for (var i = 0; i < 5; i++)
         {
             var tile = go.CreateChild("Tile " + i);
             tile.transform.localPosition = new Vector2(0f, 0.2f);
             tile.AddComponent(new SpriteRenderer { sprite = sprite, sortingOrder = BackdropOrder });
         }
-        _ = tiles;
     }
 
     static void Layer(GameObject root, SceneryTextures textures, SceneryLook look, LayerSpec spec, Scenery_material? fog)
