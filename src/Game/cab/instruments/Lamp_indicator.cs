@@ -48,6 +48,8 @@ public sealed class Lamp_indicator : Behaviour, ICabLamp
         StopSequence(blink);
         blink = null;
         isBlink = false;
+        // A trip starts quiet, so lamps of a worn locomotive do not all sound at once.
+        if (!pause) StartQuietPeriod();
         Show(Norm, false);
         Train = train;
     }
@@ -83,16 +85,21 @@ public sealed class Lamp_indicator : Behaviour, ICabLamp
         isBlink = false;
     }
 
-    /// <summary>Any picture shown outside a quiet period starts one, with or without the signal.</summary>
+    /// <summary>
+    /// Only a signal starts a quiet period: were silent picture changes to start one too, the silent first half
+    /// of an alarm blink would swallow the signal that ends it, and an alarm would never be heard.
+    /// </summary>
     void Show(Sprite? picture, bool sound)
     {
-        if (!pause)
+        if (sound && Sound && !pause)
         {
-            if (sound && Sound) Train?.LampSignalEvent.Invoke();
-            quietUntil = Runtime.Clock.UnscaledTime + MinimalBetweenTime;
+            Train?.LampSignalEvent.Invoke();
+            StartQuietPeriod();
         }
         if (Lamp is { IsDestroyed: false } lamp && lamp.sprite != picture) lamp.sprite = picture;
     }
+
+    void StartQuietPeriod() => quietUntil = Runtime.Clock.UnscaledTime + MinimalBetweenTime;
 
     // A hidden lamp's blink is stopped with it; the next change may blink again.
     protected override void OnDisable() => isBlink = false;
