@@ -95,6 +95,17 @@ public class RouteBarTests
         Assert.Equal(flags, run.Game.Scene.Runtime.Scenes.FindObjectsOfType<Map_slider_stantion>().Count());
     }
 
+    [Fact]
+    public void A_second_layout_replaces_the_first()
+    {
+        using var run = new BarRun();
+        run.Lay(0, 100, 200, 300, 400);
+        run.Lay(0, 500, 900);
+
+        Assert.Equal([0f, 500f, 900f], run.Bar.stantions);
+        Assert.Single(run.Game.Scene.Runtime.Scenes.FindObjectsOfType<Map_slider_stantion>());
+    }
+
     [Theory]
     [InlineData(1, 0.5f, false)]
     [InlineData(1, 1.05f, true)]

@@ -44,6 +44,7 @@ public sealed partial class Map_track_slider : Behaviour, IRouteProgressBar
 
     public void setSlider(float width, List<float> st, List<Stantion_data> st_datas)
     {
+        Clear();
         StartPos = 0;
         delta = st.Count > 1 ? st[0] : 0f;
         stantions.AddRange(st.Select(x => x - delta));
@@ -69,6 +70,16 @@ public sealed partial class Map_track_slider : Behaviour, IRouteProgressBar
             if (place is not null && length > 0)
                 place.anchoredPosition = new Vector2(BarWidth * stantions[a] / length, place.anchoredPosition.Y);
         }
+    }
+
+    /// <summary>A second layout replaces the first rather than piling its stations and flags on top.</summary>
+    void Clear()
+    {
+        foreach (var station in stantions_data)
+            if (EngineObject.IsAlive(station.flag)) Runtime.DestroyImmediate(station.flag!.gameObject);
+        stantions.Clear();
+        stantions_data.Clear();
+        NextStantion = 0;
     }
 
     /// <summary>The flag of a station: commercial or not at the main mission's pickup, the side mission's pickup wins.</summary>

@@ -1,6 +1,7 @@
 using Railhaul.Engine;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.Services;
+using Railhaul.Engine.UI;
 using Railhaul.Game.Tests.Flow;
 
 namespace Railhaul.Game.Tests.Cab.Pause;
@@ -64,6 +65,18 @@ public class PauseTests
             Run.Frames(1);
         }
 
+        /// <summary>Press and release the pointer on an element of the screen.</summary>
+        public void Click(GameObject element)
+        {
+            EventSystem.Of(Run.Runtime).SetScreenSize(1280, 720);
+            Run.Frames(1);
+            var at = element.GetComponent<UiRect>()!.screenRect.center;
+            Run.Runtime.Input.SetPointer(at, true);
+            Run.Frames(1);
+            Run.Runtime.Input.SetPointer(at, false);
+            Run.Frames(1);
+        }
+
         public void Dispose() => Run.Dispose();
     }
 
@@ -107,6 +120,21 @@ public class PauseTests
         Assert.False(run.Pause.isWindowShown);
         Assert.Equal(1f, run.TimeScale);
         Assert.Equal([true, false, true, false], run.Changes);
+    }
+
+    [Fact]
+    public void The_corner_button_opens_the_window_and_its_resume_button_closes_it()
+    {
+        using var run = new PauseRun();
+        var window = run.Pause.PauseWindow!;
+
+        run.Click(run.Pause.Button!.transform.Parent!.gameObject);
+        Assert.True(run.Pause.isWindowShown);
+        Assert.Equal(0f, run.TimeScale);
+
+        run.Click(window.GetComponentsInChildren<Button>().Single(b => b.name == "Resume").gameObject);
+        Assert.False(run.Pause.isWindowShown);
+        Assert.Equal(1f, run.TimeScale);
     }
 
     [Fact]
