@@ -65,6 +65,8 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
     public void Follow(float x, float v)
     {
         if (zones is not { Count: > 0 }) return;
+        // The generator's list is shared; should it shrink, the index stays on it.
+        current_zone = Math.Clamp(current_zone, 0, zones.Count - 1);
         var zone = zones[current_zone];
         ShowDistance(x, zone);
         Sample(x, v, zone);

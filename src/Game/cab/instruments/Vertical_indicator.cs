@@ -28,7 +28,7 @@ public sealed class Vertical_indicator : Behaviour, ICabGauge
     {
         value = v;
         if (Slider is not { IsDestroyed: false } bar || body is null) return;
-        var share = max_value > 0 ? Math.Clamp(v / max_value, 0f, 1f) : 0f;
+        var share = max_value > 0 && !float.IsNaN(v) ? Math.Clamp(v / max_value, 0f, 1f) : 0f;
         var h = BodyHeight(body) * share;
         bar.sizeDelta = bar.sizeDelta with { Y = h };
         bar.anchoredPosition = bar.anchoredPosition with { Y = h / 2 };
