@@ -15,6 +15,8 @@ public sealed record DialLook(string Caption, string Term, string[] Labels, int 
     /// <summary>Where the caption sits below the hub and how tall it is, as shares of the diameter.</summary>
     public float CaptionHeight { get; init; } = -0.24f;
     public float CaptionSize { get; init; } = 0.1f;
+    /// <summary>Height of the scale's numbers as a share of the diameter.</summary>
+    public float LabelSize { get; init; } = 0.1f;
     public Vector2 Tremble { get; init; }
     public Vector2 TremblePause { get; init; }
 
@@ -40,5 +42,6 @@ public sealed record DialLook(string Caption, string Term, string[] Labels, int 
         Reserve = 0.15f,
         CaptionHeight = -0.2f,
         CaptionSize = 0.13f,
+        LabelSize = 0.13f,
     };
 }

@@ -18,7 +18,7 @@ public sealed class DialScale : Graphic
     /// <summary>Texts at the major ticks, from zero to full scale; fewer texts leave the last ticks bare.</summary>
     public string[] labels = [];
     /// <summary>Font size as a share of the dial's diameter.</summary>
-    public float labelSize = 0.11f;
+    public float labelSize = 0.1f;
     /// <summary>A band from the start of the scale to this share of it; 0 draws none.</summary>
     public float reserveShare;
     public Color reserveColor = InstrumentArt.ZoneRed;
@@ -45,7 +45,7 @@ public sealed class DialScale : Graphic
         var size = radius * 2 * labelSize;
         for (var i = 0; i < labels.Length && i < majorTicks; i++)
         {
-            var at = centre + Direction(majorTicks == 1 ? 0 : (float)i / (majorTicks - 1)) * radius * 0.48f;
+            var at = centre + Direction(majorTicks == 1 ? 0 : (float)i / (majorTicks - 1)) * radius * 0.45f;
             var measured = Runtime.Fonts.Measure(labels[i], size);
             painter.Text(labels[i], at - measured / 2, size, color);
         }

@@ -35,6 +35,7 @@ public sealed class InstrumentBuilder(InstrumentArt art)
         printed.color = InstrumentArt.Scale;
         (printed.startAngle, printed.sweep, printed.labels) = (look.StartAngle, look.Sweep, look.Labels);
         (printed.majorTicks, printed.minorPerMajor, printed.reserveShare) = (look.MajorTicks, look.MinorPerMajor, look.Reserve);
+        printed.labelSize = look.LabelSize;
         CabArt.Label(go, "Caption", look.Caption, size * look.CaptionSize, new Vector2(0.5f), new Vector2(0, size * look.CaptionHeight),
             new Vector2(size * 0.8f, size * look.CaptionSize * 1.3f), CabArt.Dim, term: look.Term);
 
@@ -68,6 +69,8 @@ public sealed class InstrumentBuilder(InstrumentArt art)
         var go = slot.gameObject;
         var size = slot.sizeDelta.Y;
         CabArt.Box(go, "Socket", new Vector2(0.5f), Vector2.Zero, new Vector2(size), CabArt.Well, art.Disc);
+        // Seen while the horn is locked.
+        CabArt.Box(go, "Locked", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.5f), CabArt.Dim.WithAlpha(0.25f), art.Horn);
 
         var face = CabArt.Box(go, "Gudok", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.9f), CabArt.Brass, art.Disc, catchesPointer: true);
         CabArt.Box(face.gameObject, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.55f), CabArt.Well, art.Horn);
