@@ -1,0 +1,20 @@
+using Railhaul.Engine;
+
+namespace Railhaul.Game;
+
+public enum WeatherSwitcher
+{
+    Rain = 0,
+    Snow = 1,
+}
+
+/// <summary>A weather effect below a <see cref="WeatherManager"/>, which hands it the strength every frame.</summary>
+public abstract class Weather : Behaviour
+{
+    public WeatherSwitcher weatherType;
+    /// <summary>Current weather strength P, 0..1.</summary>
+    public float power;
+    public bool useCameraSpeed;
+    /// <summary>Current extra tilt of the drops, in degrees.</summary>
+    public float additionalRotation;
+}
