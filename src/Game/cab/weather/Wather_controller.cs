@@ -63,7 +63,9 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
         forced = setting;
         StopSequence(weatherSequence);
         weatherSequence = null;
-        Apply(setting);
+        // Forced before the train exists (scene set-up): the train gets its grip at Init.
+        ShowSky(setting.type);
+        if (Train is not null) Apply(setting);
     }
 
     /// <summary>Ends a forced weather and draws again.</summary>
