@@ -28,7 +28,8 @@ public sealed class RainController : Weather
     // After the weather manager has handed over this frame's strength.
     public override int ExecutionOrder => 120;
 
-    protected override void Awake()
+    // Start rather than Awake: emitters added below the effect after it was created are found too.
+    protected override void Start()
     {
         if (particleSystems.Count == 0) particleSystems = [.. GetComponentsInChildren<ParticleEmitter>(includeInactive: true)];
         if (rotatableParticleSystems.Count == 0) rotatableParticleSystems = [.. particleSystems];

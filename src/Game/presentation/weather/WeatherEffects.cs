@@ -91,14 +91,15 @@ public static class WeatherEffects
         flakes.maxParticles = 2500;
         flakes.emissionRate = rate;
         flakes.startSpeed = new FloatRange(speed * 0.7f, speed * 1.3f);
-        flakes.lifetime = new FloatRange(7f, 10f);
+        // Three times the wanted life: the strength shortens it (faster flakes live shorter).
+        flakes.lifetime = new FloatRange(18f, 26f);
         flakes.startSize = new FloatRange(size * 0.6f, size * 1.3f);
         flakes.startColor = new ColorRange(tint, tint.WithAlpha(tint.a * 0.7f));
         flakes.direction = 270f;
         flakes.spread = 35f;
         flakes.fadeIn = 0.15f;
         flakes.endTint = Color.white.WithAlpha(0f);
-        flakes.shapeSize = new Vector2(BandWidth, 22f);
-        flakes.shapeOffset = new Vector2(0f, 3f);
+        flakes.shapeSize = new Vector2(BandWidth, 26f);
+        flakes.shapeOffset = new Vector2(0f, 6f);
     }
 }
