@@ -37,6 +37,36 @@ public class WeatherManagerTests
         Assert.Equal(0.25f, snow.power);
     }
 
+    [Fact]
+    public void hidden_rain_stops_falling_and_goes_once_the_last_drops_are_down()
+    {
+        using var game = new GameFixture();
+        var loop = new GameLoop(game.Runtime);
+        var manager = game.Scene.Create("Weather").AddComponent<WeatherManager>();
+        var rainObject = manager.gameObject.CreateChild("Rain");
+        // Without a noise curve the ranges are halved: speed factor 1, lifetime a third of the designed one.
+        var preset = rainObject.AddComponent<RainController>().rainVfxPreset;
+        preset.dropsCountGlobal = preset.dropsSpeedGlobal = new Vector2(2, 2);
+        var drops = Railhaul.Engine.Particles.ParticleEmitter.AddTo(rainObject.CreateChild("Drops"), TextureFactory.Solid(1, 1, Color.white));
+        drops.emissionRate = 50;
+        drops.lifetime = Railhaul.Engine.Particles.FloatRange.Constant(3f);
+        manager.Collect();
+        manager.Show(WeatherSwitcher.Rain);
+        for (var i = 0; i < 25; i++) loop.Frame(0.02f);
+        Assert.True(drops.particleCount > 0);
+
+        manager.Hide();
+        Assert.False(manager.IsShowing);
+        Assert.False(drops.isEmitting);
+        loop.Frame(0.02f);
+        Assert.True(manager.gameObject.activeSelfFlag, "the falling drops play out");
+        for (var i = 0; i < 50; i++) loop.Frame(0.02f);
+        Assert.False(manager.gameObject.activeSelfFlag);
+
+        manager.Show(WeatherSwitcher.Rain);
+        Assert.True(drops.isEmitting);
+    }
+
     [Theory]
     [InlineData("rain", Weather_type.rain, null)]
     [InlineData(" Snow:1 ", Weather_type.snow, 1f)]

@@ -80,7 +80,7 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
     public void setRain()
     {
         if (weatherManager is null || weatherManager.IsDestroyed) return;
-        if (weatherManager.gameObject.activeSelfFlag) weatherManager.Hide();
+        if (weatherManager.IsShowing) weatherManager.Hide();
         else weatherManager.Show(WeatherSwitcher.Rain);
     }
 

@@ -39,9 +39,13 @@ public sealed class RainController : Weather
         globalTransform ??= transform;
         weatherStartRotation = globalTransform.localRotation;
         useCameraSpeed = rainVfxPreset.useCameraSpeed;
+        // The first drops already get this frame's values.
+        Mix();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Mix();
+
+    void Mix()
     {
         noisedValues = rainVfxPreset.Noised(Runtime.Clock.Time);
         current = noisedValues.At(power);
@@ -63,5 +67,19 @@ public sealed class RainController : Weather
             emitter.emissionRate = defaultEmissionRate[i] * current.countFactor;
             emitter.lifetime = defaultLifetime[i].Scaled(current.lifetimeFactor);
         }
+    }
+
+    public override void FadeOut()
+    {
+        foreach (var emitter in particleSystems)
+            if (!emitter.IsDestroyed && emitter.isPlaying) emitter.Stop();
+    }
+
+    public override bool Faded => particleSystems.All(e => e.IsDestroyed || e.particleCount == 0);
+
+    public override void Resume()
+    {
+        foreach (var emitter in particleSystems)
+            if (!emitter.IsDestroyed && !emitter.isPlaying) emitter.Play();
     }
 }

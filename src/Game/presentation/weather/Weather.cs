@@ -17,4 +17,13 @@ public abstract class Weather : Behaviour
     public bool useCameraSpeed;
     /// <summary>Current extra tilt of the drops, in degrees.</summary>
     public float additionalRotation;
+
+    /// <summary>No more drops are born; those falling play out.</summary>
+    public virtual void FadeOut() { }
+
+    /// <summary>Nothing of the effect is left to see.</summary>
+    public virtual bool Faded => true;
+
+    /// <summary>Drops are born again (after a fade-out).</summary>
+    public virtual void Resume() { }
 }

@@ -88,7 +88,7 @@ public static class WeatherEffects
     static void Flakes(GameObject go, Texture texture, int order, Color tint, float rate, float size, float speed)
     {
         var flakes = ParticleEmitter.AddTo(go, texture, order);
-        flakes.maxParticles = 2500;
+        flakes.maxParticles = 3200;
         flakes.emissionRate = rate;
         flakes.startSpeed = new FloatRange(speed * 0.7f, speed * 1.3f);
         // Three times the wanted life: the strength shortens it (faster flakes live shorter).

@@ -20,6 +20,8 @@ public class WeatherManager : Behaviour
     public Vector2 cameraOffset;
     public List<Weather> weathers = [];
 
+    bool hidden;
+
     // After the camera has followed the train this frame.
     public override int ExecutionOrder => 110;
 
@@ -43,20 +45,29 @@ public class WeatherManager : Behaviour
             if (!weather.IsDestroyed) weather.power = power;
         Follow();
         Switch();
+        // Hidden: the manager goes once the last drops have fallen.
+        if (hidden && weathers.All(w => w.IsDestroyed || !w.gameObject.activeSelfFlag || w.gameObject == gameObject)) gameObject.SetActive(false);
     }
 
     public void Show(WeatherSwitcher type)
     {
         weatherSwitcher = type;
+        hidden = false;
         if (weathers.Count == 0) Log.Message("Отсутствуют ссылки на объекты с погодой в объекте " + name);
         gameObject.SetActive(true);
         Switch();
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    /// <summary>Stops the rain or snow: what is falling plays out, then the manager goes inactive.</summary>
+    public void Hide()
+    {
+        hidden = true;
+        if (gameObject.activeInHierarchy) Switch();
+        else gameObject.SetActive(false);
+    }
 
-    /// <summary>Rain or snow is showing.</summary>
-    public bool IsShowing => gameObject.activeInHierarchy;
+    /// <summary>Rain or snow is showing (not hidden, nor fading out).</summary>
+    public bool IsShowing => gameObject.activeInHierarchy && !hidden;
 
     void Follow()
     {
@@ -65,9 +76,23 @@ public class WeatherManager : Behaviour
         tr.position = cam.transform.position + cameraOffset;
     }
 
+    /// <summary>The chosen kind shows; the other (or both, when hidden) fades out and then goes inactive.</summary>
     void Switch()
     {
         foreach (var weather in weathers)
-            if (!weather.IsDestroyed && weather.gameObject != gameObject) weather.gameObject.SetActive(weather.weatherType == weatherSwitcher);
+        {
+            if (weather.IsDestroyed || weather.gameObject == gameObject) continue;
+            var go = weather.gameObject;
+            if (!hidden && weather.weatherType == weatherSwitcher)
+            {
+                go.SetActive(true);
+                weather.Resume();
+            }
+            else if (go.activeSelfFlag)
+            {
+                weather.FadeOut();
+                if (weather.Faded) go.SetActive(false);
+            }
+        }
     }
 }
