@@ -52,6 +52,7 @@ public static class GameplayScene
         trip.cab = cab;
         trip.manager = manager;
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
+        TripOverlay_installer.Install(scene, canvas, generator, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;
