@@ -29,9 +29,6 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
     SequenceHandle? weatherSequence;
     WeatherSetting? forced;
 
-    /// <summary>The setting in force now (the forced one while forcing); null before the first draw.</summary>
-    public WeatherSetting? Current => forced ?? (Current_weather >= 0 && Current_weather < WeatherSettings.Count ? WeatherSettings[Current_weather] : null);
-
     public bool IsForced => forced is not null;
 
     public void Init(Train_controller? train)
