@@ -58,6 +58,9 @@ public sealed class DrawListRenderer(GameFont font, TextureCache textures)
             case DrawKind.TexturedTriangles:
                 DrawTexturedTriangles(c, color);
                 break;
+            case DrawKind.Particles:
+                if (c.Particles is { Texture: { IsDestroyed: false } texture } batch) ParticleBatchDrawer.Draw(batch, textures.Get(texture));
+                break;
             case DrawKind.ClipBegin:
                 BeginClip(c.Rect.ToRaylib());
                 break;

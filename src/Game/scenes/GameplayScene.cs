@@ -38,7 +38,7 @@ public static class GameplayScene
         Instruments_installer.Install(cabPanel, generator);
         var manager = scene.Create("Train_manager").AddComponent<Train_manager>();
         manager.CineCam = rig;
-        manager.weather = scene.Create("Weather").AddComponent<WeatherManager>();
+        Weather_installer.Install(scene, manager, generator, sky);
         var wind = scene.Create("Wind");
         wind.tag = Train_controller.WindFxTag;
         wind.AddComponent<ParticleEffect>();
