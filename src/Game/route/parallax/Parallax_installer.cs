@@ -22,9 +22,11 @@ public static class Parallax_installer
         var fog = scene.Create("Fog_stantion").AddComponent<Fog_stantion>();
         fog.generator = generator;
         generator.fog_Stantion = fog;
-        // Each region brings its own sky.
-        foreach (var root in scene.RootObjects)
-            if (root.GetComponent<SkyRenderer>() is { } sky) sky.enabled = false;
+        // Each region brings its own sky; the scene's plain one stays only as the weather's tint of them.
+        var plainSky = scene.RootObjects.Select(o => o.GetComponent<SkyRenderer>()).FirstOrDefault(s => s is not null);
+        if (plainSky is not null) plainSky.enabled = false;
+        foreach (var layers in generator.prlx_s.OfType<Prlx_layer_gen>())
+            foreach (var sky in layers.gameObject.GetComponentsInChildren<SkyBackdrop>(true)) sky.tintFrom = plainSky;
         manager.onTrainBuilt.AddListener(train => AddHeadlight(train));
         AddRiver(generator, textures);
 
