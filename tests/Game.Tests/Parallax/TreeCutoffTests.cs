@@ -50,4 +50,26 @@ public sealed class TreeCutoffTests : IDisposable
     /// <summary>Where the camera stands when the block is in the middle of the view, the layer following <paramref name="speed"/> of its moves.</summary>
     static float CameraXAtMiddle(Parallax_chanks layer, Rnd_trees block, float cameraX, float speed) =>
         (block.transform.position.X - cameraX * speed) / (1f - speed);
+
+    [Fact]
+    public void A_layer_shown_again_far_along_the_route_covers_the_view_at_once()
+    {
+        var camera = LayerRig.Camera(game.Scene, 0f);
+        var layer = LayerRig.Layer(game.Scene, 0.4f, 16f);
+        layer.countBlocks = 6;
+        layer.init(0f, camera, 3000f, [], Cutoff);
+        var loop = new GameLoop(game.Runtime);
+        loop.Frame(0.02f);
+        layer.gameObject.SetActive(false);
+        camera.transform.position = new Vector2(2000f, 0f);
+        loop.Frame(0.02f);
+
+        layer.gameObject.SetActive(true);
+        loop.Frame(0.02f);
+
+        var xs = layer.Chunks.Select(c => c.transform.position.X).Order().ToArray();
+        Assert.InRange(xs[0], float.MinValue, 2000f - layer.viewZone);
+        Assert.InRange(xs[^1], 2000f + layer.viewZone, float.MaxValue);
+        for (var i = 1; i < xs.Length; i++) Assert.Equal(layer.backgroundSize, xs[i] - xs[i - 1], 2);
+    }
 }

@@ -144,6 +144,12 @@ public class Parallax_chanks : Behaviour
         var left = cameraX - 2f * viewZone;
         var right = cameraX + 2f * viewZone;
         var n = Chunks.Count;
+        // The camera got far past every block (the layer was hidden through a tunnel): lay the row anew around it.
+        if (X(rightIndex) < left || X(leftIndex) > right)
+        {
+            Relay(cameraX);
+            return;
+        }
         for (var guard = 0; guard < n && X(leftIndex) > left; guard++)
         {
             var x = X(leftIndex) - backgroundSize;
@@ -158,6 +164,13 @@ public class Parallax_chanks : Behaviour
             rightIndex = leftIndex;
             leftIndex = (leftIndex + 1) % n;
         }
+    }
+
+    void Relay(float cameraX)
+    {
+        var n = Chunks.Count;
+        for (var k = 0; k < n; k++) MoveTo((leftIndex + k) % n, cameraX + (k - n / 2) * backgroundSize);
+        rightIndex = (leftIndex + n - 1) % n;
     }
 
     void MoveTo(int index, float worldX)
