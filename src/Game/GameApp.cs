@@ -1,4 +1,5 @@
 using Railhaul.Engine;
+using Railhaul.Engine.Audio;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
@@ -29,7 +30,8 @@ public sealed class GameApp : IDisposable
         StartupProblems = problems;
     }
 
-    public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null)
+    public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null,
+        IAudioBackend? audio = null)
     {
         ResetSingletons();
         var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(options.DataDirectory);
@@ -59,6 +61,7 @@ public sealed class GameApp : IDisposable
             Device = device,
             Analytics = new JsonlAnalytics(storeError is null ? dataDirectory : null),
             Fonts = fonts ?? new EstimatedFontMetrics(),
+            Audio = audio ?? new SilentAudioBackend(),
             DataDirectory = storeError is null ? dataDirectory : null,
         });
 
