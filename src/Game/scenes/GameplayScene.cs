@@ -55,5 +55,6 @@ public static class GameplayScene
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;
+        Sound_installer.InstallGameplay(scene, designer.Sounds);
     }
 }
