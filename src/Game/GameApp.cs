@@ -31,7 +31,7 @@ public sealed class GameApp : IDisposable
     }
 
     public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null,
-        IAudioBackend? audio = null)
+        IAudioBackend? audio = null, IClipLibrary? sounds = null)
     {
         ResetSingletons();
         var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(options.DataDirectory);
@@ -71,7 +71,8 @@ public sealed class GameApp : IDisposable
         if (problems.Count > 0) return app;
 
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
-        GameScenes.Register(runtime, new DesignerData(catalogue), settings ?? new SceneSettings());
+        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? EmptyClipLibrary.Instance) };
+        GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         // Starting in a chosen scene is a scene change like any other, only without a save.
         if (options.StartScene is { Length: > 0 } start) Scene_manager.load_scene(start, noSave: true);
