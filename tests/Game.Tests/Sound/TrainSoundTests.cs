@@ -127,15 +127,17 @@ public class TrainSoundTests
     }
 
     [Theory]
-    [InlineData(10f, false)]  // a creak needs more than 10 km/h
-    [InlineData(11f, true)]
-    public void The_structure_creaks_only_above_walking_pace(float kmh, bool creaks)
+    [InlineData(10f, 1, 0)]  // a creak needs more than 10 km/h
+    [InlineData(11f, 1, 3)]  // one a second here
+    [InlineData(11f, 3, 3)]  // re-attaching (the tow and back) does not creak more often
+    public void The_structure_creaks_now_and_then_above_walking_pace(float kmh, int attaches, int creaks)
     {
-        using var rig = new SoundRig(design: s => s.ScrabTimer = new(0.2f, 0.2f));
+        using var rig = new SoundRig(design: s => s.ScrabTimer = new(1f, 1f));
         rig.Run(0.1f);
+        for (var i = 1; i < attaches; i++) rig.Sound.InitTrain(rig.Train);
         rig.Train.engine.CurrentSpeedKMH = kmh;
-        rig.Run(3f);
-        Assert.Equal(creaks, rig.StartsOf(SoundNames.Creaks).Length > 0);
+        rig.Run(3.5f);
+        Assert.Equal(creaks, rig.StartsOf(SoundNames.Creaks).Length);
     }
 
     [Fact]
