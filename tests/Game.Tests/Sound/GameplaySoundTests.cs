@@ -30,6 +30,7 @@ public sealed class GameplaySoundTests : IDisposable
             .. SoundNames.WheelKnocks, .. SoundNames.Creaks, .. SoundNames.GameplayMusic,
             SoundNames.CreakBackground, SoundNames.WheelSlide, SoundNames.BrakeSqueal, SoundNames.SandHiss, SoundNames.WaterHiss,
             SoundNames.GearChange, SoundNames.ValveToggle, SoundNames.SignalLamp, SoundNames.EngineBang,
+            SoundNames.ButtonClick, SoundNames.ButtonClickDisabled,
         ];
         return new ClipList([.. names.Select(n => new AudioClip(n, Enumerable.Repeat(0.5f, Rate / 4).ToArray(), Rate))]);
     }
@@ -59,6 +60,8 @@ public sealed class GameplaySoundTests : IDisposable
         var engine = audio.Starts.Single(s => s.Clip is SoundNames.EngineSteam or SoundNames.EngineDiesel);
         Assert.True(engine.Loop);
         var idle = sound.PowerSources!.volume;
+        var buttons = app.Runtime.Scenes.FindObjectsOfType<Railhaul.Engine.UI.Button>();
+        Assert.All(buttons, b => Assert.NotNull(b.GetComponent<AudioShot>()));
 
         trip.cab!.ChangeTransmission(2);
         trip.cab.ChangeForce(1f);

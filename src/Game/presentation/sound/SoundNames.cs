@@ -32,4 +32,13 @@ public static class SoundNames
     public static readonly string[] MenuMusic = ["music_depot"];
     public static readonly string[] MapMusic = ["music_map"];
     public static readonly string[] GameplayMusic = ["music_trip_1", "music_trip_2"];
+
+    /// <summary>The music list of a scene: the depot's, the map's (also in the cargo yards) or the trip's.</summary>
+    public static string[] MusicOf(string sceneName) => sceneName switch
+    {
+        Scene_names.Stantion_menu => MenuMusic,
+        Scene_names.scene_gameplay => GameplayMusic,
+        Scene_names.scene_map or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator => MapMusic,
+        _ => [],
+    };
 }

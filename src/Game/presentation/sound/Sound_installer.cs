@@ -12,11 +12,20 @@ public static class Sound_installer
     /// <summary>Music volume of a scene before the player's music volume.</summary>
     public const float MusicVolume = 0.3f;
 
-    /// <summary>Everything "Gameplay" sounds like: the trip's music and the locomotive.</summary>
+    /// <summary>Everything "Gameplay" sounds like: the trip's music, button clicks and the locomotive.</summary>
     public static Train_sound_controller InstallGameplay(Scene scene, SoundClips clips)
     {
-        InstallMusic(scene, clips, SoundNames.GameplayMusic);
+        InstallScene(scene, clips);
         return InstallTrainSound(scene, clips);
+    }
+
+    /// <summary>What every scene with a page has: its music (by the scene's name) and a click on each button.</summary>
+    public static void InstallScene(Scene scene, SoundClips clips)
+    {
+        InstallMusic(scene, clips, SoundNames.MusicOf(scene.name));
+        var clicks = scene.Create("ButtonClicks").AddComponent<ButtonClicks>();
+        clicks.click = clips.Get(SoundNames.ButtonClick);
+        clicks.clickDisabled = clips.Get(SoundNames.ButtonClickDisabled);
     }
 
     /// <summary>The scene's copy of the music player (the first one of the run survives) and its music list.</summary>
