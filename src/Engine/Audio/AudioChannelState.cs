@@ -30,6 +30,7 @@ public abstract class AudioChannelState : IAudioChannel
     }
 
     public bool Loop { get; set; }
+    public bool BypassReverb { get; set; }
 
     public float Volume
     {

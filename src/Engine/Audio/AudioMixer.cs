@@ -2,17 +2,27 @@ namespace Railhaul.Engine.Audio;
 
 /// <summary>
 /// Mixes every playing channel into one mono stream: each at its volume, resampled by its pitch (linear
-/// interpolation), looped or run to its end. The desktop output and the recording backend both pull
-/// from it, so a test hears what the player hears.
+/// interpolation), looped or run to its end, and the echo of a reverb zone on the channels that take it.
+/// The desktop output and the recording backend both pull from it, so a test hears what the player hears.
 /// </summary>
 public sealed class AudioMixer : IAudioBackend
 {
     readonly List<MixerChannel> channels = [];
+    readonly Reverberator reverberator;
+    float[] send = [];
+    float reverb;
 
     public AudioMixer(int sampleRate = AudioClip.DefaultSampleRate)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "the output needs a positive sample rate");
         SampleRate = sampleRate;
+        reverberator = new Reverberator(sampleRate);
+    }
+
+    public float Reverb
+    {
+        get => reverb;
+        set => reverb = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public int SampleRate { get; }
@@ -30,10 +40,10 @@ public sealed class AudioMixer : IAudioBackend
         return channel;
     }
 
-    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f)
+    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f, bool bypassReverb = false)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var channel = new MixerChannel(this, disposeAtEnd: true) { Clip = clip, Volume = volume, Pitch = pitch };
+        var channel = new MixerChannel(this, disposeAtEnd: true) { Clip = clip, Volume = volume, Pitch = pitch, BypassReverb = bypassReverb };
         channels.Add(channel);
         channel.Play();
     }
@@ -42,12 +52,18 @@ public sealed class AudioMixer : IAudioBackend
     public void Mix(Span<float> output)
     {
         output.Clear();
+        if (send.Length < output.Length) send = new float[output.Length];
+        var wet = send.AsSpan(0, output.Length);
+        wet.Clear();
         for (var i = channels.Count - 1; i >= 0; i--)
         {
             var channel = channels[i];
-            if (channel.IsPlaying) channel.MixInto(output, SampleRate);
+            if (channel.IsPlaying) channel.MixInto(channel.BypassReverb || reverb <= 0 ? output : wet, SampleRate);
             if (channel.DisposeAtEnd && !channel.IsPlaying && !channel.IsPaused) channels.RemoveAt(i);
         }
+        // The dry sound of the channels that echo, then their echo.
+        for (var i = 0; i < output.Length; i++) output[i] += wet[i];
+        reverberator.Process(wet, output, reverb);
     }
 
     void Remove(MixerChannel channel) => channels.Remove(channel);

@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     bool loopValue;
     float volumeValue = 1f;
     float pitchValue = 1f;
+    bool bypassValue;
 
     public AudioClip? clip
     {
@@ -54,6 +55,17 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Heard dry even inside a reverb zone.</summary>
+    public bool bypassReverbZones
+    {
+        get => bypassValue;
+        set
+        {
+            bypassValue = value;
+            if (channel is not null) channel.BypassReverb = value;
+        }
+    }
+
     public bool isPlaying => channel?.IsPlaying ?? false;
     public bool isPaused => channel?.IsPaused ?? false;
 
@@ -72,7 +84,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || IsDestroyed) return;
-        Runtime.Audio.PlayOneShot(oneShot, volume * volumeScale, pitch);
+        Runtime.Audio.PlayOneShot(oneShot, volume * volumeScale, pitch, bypassValue);
     }
 
     /// <summary>Plays a clip once at a point. The game is flat and mono, so the point does not change the sound.</summary>
@@ -92,6 +104,7 @@ public sealed class AudioSource : Component
             channel.Loop = loopValue;
             channel.Volume = volumeValue;
             channel.Pitch = pitchValue;
+            channel.BypassReverb = bypassValue;
             return channel;
         }
     }

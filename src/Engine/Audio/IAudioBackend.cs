@@ -11,7 +11,10 @@ public interface IAudioBackend
     IAudioChannel CreateChannel();
 
     /// <summary>Plays a clip once on a channel of its own that goes away when the clip ends.</summary>
-    void PlayOneShot(AudioClip clip, float volume, float pitch = 1f);
+    void PlayOneShot(AudioClip clip, float volume, float pitch = 1f, bool bypassReverb = false);
+
+    /// <summary>How much echo the place the player hears from adds, 0..1 (see <see cref="AudioListener"/>).</summary>
+    float Reverb { get; set; }
 }
 
 /// <summary>One voice of the backend. Volume is 0..1; pitch 1 plays the clip at its own speed, 2 an octave up.</summary>
@@ -21,6 +24,8 @@ public interface IAudioChannel : IDisposable
     bool Loop { get; set; }
     float Volume { get; set; }
     float Pitch { get; set; }
+    /// <summary>Heard dry even inside a reverb zone.</summary>
+    bool BypassReverb { get; set; }
 
     /// <summary>True while the channel sounds: started and neither stopped, paused nor run to its clip's end.</summary>
     bool IsPlaying { get; }

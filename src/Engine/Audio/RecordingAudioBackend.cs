@@ -31,7 +31,14 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public IAudioChannel CreateChannel() => mixer.CreateChannel();
 
-    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f) => mixer.PlayOneShot(clip, volume, pitch);
+    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f, bool bypassReverb = false) =>
+        mixer.PlayOneShot(clip, volume, pitch, bypassReverb);
+
+    public float Reverb
+    {
+        get => mixer.Reverb;
+        set => mixer.Reverb = value;
+    }
 
     /// <summary>Mixes the next <paramref name="seconds"/> of sound, appends it and returns it.</summary>
     public float[] Advance(float seconds)

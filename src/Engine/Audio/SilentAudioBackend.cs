@@ -8,7 +8,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     public IAudioChannel CreateChannel() => new SilentChannel();
 
-    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f) { }
+    public void PlayOneShot(AudioClip clip, float volume, float pitch = 1f, bool bypassReverb = false) { }
+
+    public float Reverb { get; set; }
 
     sealed class SilentChannel : AudioChannelState
     {

@@ -62,6 +62,7 @@ public sealed class GameplaySoundTests : IDisposable
         var idle = sound.PowerSources!.volume;
         var buttons = app.Runtime.Scenes.FindObjectsOfType<Railhaul.Engine.UI.Button>();
         Assert.All(buttons, b => Assert.NotNull(b.GetComponent<AudioShot>()));
+        Assert.NotNull(Assert.Single(app.Runtime.Scenes.FindObjectsOfType<AudioListener>()).GetComponent<Railhaul.Engine.Rendering.Camera>());
 
         trip.cab!.ChangeTransmission(2);
         trip.cab.ChangeForce(1f);

@@ -19,6 +19,6 @@ public class AudioShot : Behaviour, IPointerDownHandler
     {
         if (PlayerAudio.Player is not { SoundOn: true }) return;
         var clip = button is { IsDestroyed: false, interactable: false } ? clickDisabled : click;
-        SoundChannel.PlayOnce(Runtime, clip, volume);
+        SoundChannel.PlayOnce(Runtime, clip, volume, bypassReverb: true);
     }
 }

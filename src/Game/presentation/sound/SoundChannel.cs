@@ -42,11 +42,11 @@ public static class SoundChannel
     }
 
     /// <summary>Plays a clip once at the player's sound volume; its channel goes when the clip ends.</summary>
-    public static void PlayOnce(Runtime runtime, AudioClip? clip, float volume, float pitch = 1f)
+    public static void PlayOnce(Runtime runtime, AudioClip? clip, float volume, float pitch = 1f, bool bypassReverb = false)
     {
         if (clip is null) return;
         var level = Mathf.Clamp01(volume) * PlayerAudio.SoundVolume;
         if (level <= 0f) return;
-        runtime.Audio.PlayOneShot(clip, level, pitch);
+        runtime.Audio.PlayOneShot(clip, level, pitch, bypassReverb);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Railhaul.Engine;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Rendering;
 
 namespace Railhaul.Game;
 
@@ -12,10 +14,15 @@ public static class Sound_installer
     /// <summary>Music volume of a scene before the player's music volume.</summary>
     public const float MusicVolume = 0.3f;
 
-    /// <summary>Everything "Gameplay" sounds like: the trip's music, button clicks and the locomotive.</summary>
-    public static Train_sound_controller InstallGameplay(Scene scene, SoundClips clips)
+    /// <summary>
+    /// Everything "Gameplay" sounds like: the trip's music, button clicks and the locomotive, heard from the
+    /// camera so tunnels and bridges echo as it passes them.
+    /// </summary>
+    public static Train_sound_controller InstallGameplay(Scene scene, SoundClips clips, Camera? ears = null)
     {
         InstallScene(scene, clips);
+        ears ??= scene.RootObjects.Select(r => r.GetComponentInChildren<Camera>()).FirstOrDefault(c => c is not null);
+        if (ears is not null && ears.GetComponent<AudioListener>() is null) ears.gameObject.AddComponent<AudioListener>();
         return InstallTrainSound(scene, clips);
     }
 

@@ -197,8 +197,8 @@ public partial class Train_sound_controller : Behaviour
         Train.BeepEvent.RemoveListener(onBeep);
     }
 
-    /// <summary>Plays a clip once at a volume (times the player's sound volume).</summary>
-    public void CreateAndPlay(AudioClip? clip, float volume) => SoundChannel.PlayOnce(Runtime, clip, volume);
+    /// <summary>Plays a clip once at a volume (times the player's sound volume), dry: cab clicks do not echo in a tunnel.</summary>
+    public void CreateAndPlay(AudioClip? clip, float volume) => SoundChannel.PlayOnce(Runtime, clip, volume, bypassReverb: true);
 
     AudioSource NewChannel(AudioClip? clip, bool loop) => SoundChannel.Create(gameObject.scene, clip, loop, volume: 0f);
 
