@@ -111,6 +111,37 @@ public class TrainSoundTests
     }
 
     [Fact]
+    public void The_horn_rises_while_pressed_and_falls_away_when_released()
+    {
+        using var rig = new SoundRig(design: s => s.volumeBeepSound = 0.6f);
+        rig.Run(0.2f);
+        rig.Train.BeepEvent.Invoke(1f);
+        rig.Run(1f);
+        // A flat horn over the idling engine's sine: their powers add.
+        Assert.Equal(MathF.Sqrt(0.6f * 0.6f + 0.2f * Sine * 0.2f * Sine), rig.Rms(0.2f), 2);
+        rig.Train.BeepEvent.Invoke(0f);
+        rig.Run(0.2f);
+        Assert.InRange(rig.Rms(0.02f), 0.25f, 0.55f);
+        rig.Run(1.3f);
+        Assert.Equal(0.2f * Sine, rig.Rms(0.2f), 2); // the idling engine alone
+    }
+
+    [Theory]
+    [InlineData(100f, 0.45f)]
+    [InlineData(0f, 0f)] // an empty sand box only clicks its valve
+    public void The_sand_valve_hisses_while_there_is_sand(float sandLeft, float level)
+    {
+        using var rig = new SoundRig(design: s => s.volumeSand = new(0f, 0.45f));
+        rig.Run(0.2f);
+        rig.Train.PowerEvent.Invoke(-1f);
+        rig.Train.sand.currentSand = sandLeft;
+        rig.Train.SandEvent.Invoke((1f, true));
+        rig.Run(2f);
+        Assert.Equal(level, rig.Rms(0.5f), 2);
+        Assert.Single(rig.StartsOf(SoundNames.ValveToggle));
+    }
+
+    [Fact]
     public void Slide_and_brake_squeal_share_one_channel_that_changes_with_the_kind()
     {
         using var rig = new SoundRig();
