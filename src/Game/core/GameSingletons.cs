@@ -15,6 +15,8 @@ public static class GameSingletons
         Train_car_manager.Instance = null;
         UI_train_controller.Instance = null;
         Random_location_generator.Instance = null;
+        gameplay_pause.Instance = null;
+        SpeedLimiter.Instance = null;
         Train_sound_controller.Instance = null;
         AudioManager.Instance = null;
     }

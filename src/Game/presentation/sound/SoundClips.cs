@@ -5,7 +5,8 @@ namespace Railhaul.Game;
 
 /// <summary>
 /// Looks clips up in a library for the sound behaviours: a name that is missing is logged once and
-/// then quietly gives none, so a missing sound never floods the log or stops the game.
+/// then quietly gives none, so a missing sound never floods the log or stops the game. The empty
+/// library means a run without sounds on purpose (tests, tools) and is not reported.
 /// </summary>
 public sealed class SoundClips(IClipLibrary library)
 {
@@ -17,7 +18,7 @@ public sealed class SoundClips(IClipLibrary library)
     {
         if (string.IsNullOrEmpty(name)) return null;
         var clip = Library.Get(name);
-        if (clip is null && reported.Add(name)) Log.Warning("Звук не найден: " + name);
+        if (clip is null && Library is not EmptyClipLibrary && reported.Add(name)) Log.Warning("Звук не найден: " + name);
         return clip;
     }
 
