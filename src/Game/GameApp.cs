@@ -49,7 +49,6 @@ public sealed class GameApp : IDisposable
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
         CargoTemplates.AttachTo(catalogue);
-        LocomotiveSounds.AttachTo(catalogue);
 
         device ??= new SystemDevice();
         if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);

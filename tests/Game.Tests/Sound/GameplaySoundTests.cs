@@ -26,7 +26,7 @@ public sealed class GameplaySoundTests : IDisposable
     {
         string[] names =
         [
-            SoundNames.EngineSteam, SoundNames.EngineDiesel, SoundNames.WhistleSteam, SoundNames.HornDiesel,
+            "engine", "horn",
             .. SoundNames.WheelKnocks, .. SoundNames.Creaks, .. SoundNames.GameplayMusic,
             SoundNames.CreakBackground, SoundNames.WheelSlide, SoundNames.BrakeSqueal, SoundNames.SandHiss, SoundNames.WaterHiss,
             SoundNames.GearChange, SoundNames.ValveToggle, SoundNames.SignalLamp, SoundNames.EngineBang,
@@ -49,6 +49,13 @@ public sealed class GameplaySoundTests : IDisposable
     {
         using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f }, audio: audio, sounds: EveryName());
+        Frames(app, 1);
+        // The synthesiser names each locomotive's own voice; here every one sounds alike.
+        foreach (var record in Data_manager.Instance!.Trains)
+        {
+            record.engineSound = new AudioClipRef("engine");
+            record.BeepSound = new AudioClipRef("horn");
+        }
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != "Gameplay"; i++) Frames(app, 1);
         Frames(app, 60);
 
@@ -57,7 +64,7 @@ public sealed class GameplaySoundTests : IDisposable
         Assert.True(sound.isInit);
         Assert.Same(trip.Train, sound.Train);
         Assert.Contains(audio.Starts, s => SoundNames.GameplayMusic.Contains(s.Clip) && s.Loop);
-        var engine = audio.Starts.Single(s => s.Clip is SoundNames.EngineSteam or SoundNames.EngineDiesel);
+        var engine = audio.Starts.Single(s => s.Clip == "engine");
         Assert.True(engine.Loop);
         var idle = sound.PowerSources!.volume;
         var buttons = app.Runtime.Scenes.FindObjectsOfType<Railhaul.Engine.UI.Button>();

@@ -59,7 +59,7 @@ public class TrainSoundTests
 
         Assert.All(slow, v => Assert.Equal(0.5f * 36f / 140f, v, 3));
         Assert.All(fast, v => Assert.Equal(0.5f * 108f / 140f, v, 3));
-        Assert.Equal(SoundNames.WheelKnocks[..2], rig.Knocks.Select(k => k.Clip).Distinct().Order());
+        Assert.Equal(SoundNames.WheelKnocks[..^1], rig.Knocks.Select(k => k.Clip).Distinct().Order());
     }
 
     [Fact]
