@@ -107,9 +107,12 @@ public partial class Train_sound_controller
     {
         if (isMute) return;
         if (Exists(EngineBangSources)) Destroy(EngineBangSources!.gameObject, DropDelay);
-        EngineBangSources = SoundChannel.Create(gameObject.scene, EngineBang, volume: volumelampEngineBang * PlayerAudio.SoundVolume);
-        EngineBangSources.Play();
-        if (EngineBang is not null) Destroy(EngineBangSources.gameObject, EngineBang.Length);
+        if (EngineBang is not null)
+        {
+            EngineBangSources = SoundChannel.Create(gameObject.scene, EngineBang, volume: volumelampEngineBang * PlayerAudio.SoundVolume);
+            EngineBangSources.Play();
+            Destroy(EngineBangSources.gameObject, EngineBang.Length);
+        }
 
         if (Exists(ScrabBackgroundSources))
         {
