@@ -17,5 +17,7 @@ public static class GameSingletons
         Random_location_generator.Instance = null;
         gameplay_pause.Instance = null;
         SpeedLimiter.Instance = null;
+        Train_sound_controller.Instance = null;
+        AudioManager.Instance = null;
     }
 }

@@ -51,6 +51,7 @@ public static class GameplayScene
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;
+        Sound_installer.InstallGameplay(scene, designer.Sounds, camera);
         Parallax_installer.Install(scene, generator, manager);
     }
 }

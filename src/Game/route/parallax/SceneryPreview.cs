@@ -70,7 +70,10 @@ public sealed class SceneryPreview : Behaviour
         Barrier_percents = [.. shares.Select(s => new Barrier_percent { type = s.type, percent = s.percent })],
     };
 
-    /// <summary>Moves the whole train onto the region border inside the tunnel, as if it had driven in.</summary>
+    /// <summary>
+    /// Moves the whole train to the chosen place: onto level track that far on, or onto the region border
+    /// inside the tunnel with the tunnel's mouth passed, as if it had driven in.
+    /// </summary>
     public void OnTrainBuilt(Train_controller train)
     {
         if (distance > 0f && generator is not null)
