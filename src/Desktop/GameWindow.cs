@@ -33,6 +33,11 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
             Log.Error("No display: DISPLAY is not set. Run the game in a desktop session (or under Xvfb).");
             return ExitCodes.Failure;
         }
+        if (!X11Display.CanOpen())
+        {
+            Log.Error($"No display: cannot open DISPLAY {Environment.GetEnvironmentVariable("DISPLAY")}. Is the X server (or Xvfb) running?");
+            return ExitCodes.Failure;
+        }
 
         RaylibLog.Attach();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
