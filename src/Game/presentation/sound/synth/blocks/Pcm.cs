@@ -50,6 +50,33 @@ public static class Pcm
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
+    public static float Rms(ReadOnlySpan<float> samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples) sum += s * s;
+        return samples.Length == 0 ? 0f : (float)Math.Sqrt(sum / samples.Length);
+    }
+
+    /// <summary>
+    /// Sets the loudness (root mean square) to <paramref name="rms"/> unless that would push a peak past
+    /// <paramref name="ceiling"/>: sounds that replace each other (one engine per locomotive) then sound equally loud.
+    /// </summary>
+    public static void Level(float[] samples, float rms, float ceiling)
+    {
+        var (currentRms, peak) = (Rms(samples), Peak(samples));
+        if (currentRms <= 0f) return;
+        var gain = MathF.Min(rms / currentRms, ceiling / peak);
+        for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+    }
+
+    /// <summary>Rounds off the peaks (a gentle saturation); sample by sample, so a loop stays a loop.</summary>
+    public static void SoftLimit(float[] samples, float drive)
+    {
+        Normalize(samples, 1f);
+        var top = MathF.Tanh(drive);
+        for (var i = 0; i < samples.Length; i++) samples[i] = MathF.Tanh(drive * samples[i]) / top;
+    }
+
     /// <summary>Loops lose their offset by subtracting the mean: a constant shift keeps the seam intact.</summary>
     public static void RemoveMean(float[] samples)
     {

@@ -32,7 +32,9 @@ public static class Diesel_rumble
         var soften = Biquad.LowPass(1400f);
         soften.RunCircular(loop);
         AddTurbo(loop, voice, random);
-        return Pcm.FinishLoop(loop, 0.8f);
+        Pcm.RemoveMean(loop);
+        Pcm.Level(loop, Engine_level.Rms, Engine_level.Ceiling);
+        return loop;
     }
 
     static float[] Firing(Diesel_engine_voice voice, Random random, float strength)

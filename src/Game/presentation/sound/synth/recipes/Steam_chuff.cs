@@ -27,7 +27,11 @@ public static class Steam_chuff
             Pcm.AddWrapped(loop, puff, (int)Math.Round(b * beatLength));
         }
         AddBoilerHiss(loop, random);
-        return Pcm.FinishLoop(loop, 0.8f);
+        // The beats are sharp; rounding their peaks lets a steam engine be as loud as a diesel without clipping.
+        Pcm.SoftLimit(loop, 2.5f);
+        Pcm.RemoveMean(loop);
+        Pcm.Level(loop, Engine_level.Rms, Engine_level.Ceiling);
+        return loop;
     }
 
     static float[] Puff(Steam_engine_voice voice, Random random, float accent)
