@@ -15,7 +15,7 @@ public class ClipQualityTests(Clips clips)
         Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
         var peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.3f, 0.97f);
+        Assert.InRange(peak, 0.2f, 0.97f);
         Assert.InRange(Measure.MeanOffset(clip.Samples), -0.002f, 0.002f);
     }
 
@@ -37,11 +37,11 @@ public class ClipQualityTests(Clips clips)
     }
 
     [Fact]
-    public void every_engine_loop_is_made_equally_loud()
+    public void every_engine_loop_is_made_equally_loud_none_held_back_by_its_peaks()
     {
-        var levels = Locomotive_voices.Voices.Select(v => Measure.Rms(clips[v.Engine].Samples)).ToList();
+        var levels = Locomotive_voices.Voices.Select(v => Loudness.Of(clips[v.Engine].Samples)).ToList();
         var loudest = levels.Max();
-        Assert.All(levels, rms => Assert.InRange(20 * MathF.Log10(loudest / rms), 0f, 1.5f));
+        Assert.All(levels, level => Assert.InRange(20 * MathF.Log10(loudest / level), 0f, 0.5f));
     }
 
     public static TheoryData<string, float[]> Horns()

@@ -52,6 +52,4 @@ static class Measure
         }
         return a * a + b * b - k * a * b;
     }
-
-    public static float Rms(float[] s) => (float)Math.Sqrt(s.Average(x => (double)x * x));
 }

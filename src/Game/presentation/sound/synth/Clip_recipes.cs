@@ -24,10 +24,10 @@ public static class Clip_recipes
             recipes[voice.Horn] = r => Horn.Render(voice.HornVoice, r);
         }
 
-        Knock(Clip_names.Knock1, new(1150f, 0.045f, 0.8f, 105f, 0.05f, 1.2f), 0.06f, 0.6f);
-        Knock(Clip_names.Knock2, new(980f, 0.055f, 0.7f, 92f, 0.06f, 1.3f), 0.075f, 0.5f);
-        Knock(Clip_names.Knock3, new(1320f, 0.035f, 0.9f, 120f, 0.045f, 1.1f), 0.05f, 0.7f);
-        Knock(Clip_names.Knock4, new(1050f, 0.05f, 0.6f, 98f, 0.055f, 1f), 0.068f, 0.45f);
+        Knock(Clip_names.Knock1, new(1150f, 0.022f, 0.8f, 105f, 0.05f, 1.2f), 0.06f, 0.6f);
+        Knock(Clip_names.Knock2, new(980f, 0.028f, 0.7f, 92f, 0.06f, 1.3f), 0.075f, 0.5f);
+        Knock(Clip_names.Knock3, new(1320f, 0.018f, 0.9f, 120f, 0.045f, 1.1f), 0.05f, 0.7f);
+        Knock(Clip_names.Knock4, new(1050f, 0.025f, 0.6f, 98f, 0.055f, 1f), 0.068f, 0.45f);
 
         recipes[Clip_names.Slide] = r => Squeal.Render(new Squeal_voice(2100f, 0.04f, 0.8f, 2.5f), r);
         recipes[Clip_names.BrakeStop] = r => Squeal.Render(new Squeal_voice(3300f, 0.02f, 0.3f, 3f), r);

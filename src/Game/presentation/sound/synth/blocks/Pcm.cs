@@ -58,14 +58,14 @@ public static class Pcm
     }
 
     /// <summary>
-    /// Sets the loudness (root mean square) to <paramref name="rms"/> unless that would push a peak past
+    /// Sets the loudness (<see cref="Loudness"/>) to <paramref name="loudness"/> unless that would push a peak past
     /// <paramref name="ceiling"/>: sounds that replace each other (one engine per locomotive) then sound equally loud.
     /// </summary>
-    public static void Level(float[] samples, float rms, float ceiling)
+    public static void Level(float[] samples, float loudness, float ceiling)
     {
-        var (currentRms, peak) = (Rms(samples), Peak(samples));
-        if (currentRms <= 0f) return;
-        var gain = MathF.Min(rms / currentRms, ceiling / peak);
+        var (current, peak) = (Loudness.Of(samples), Peak(samples));
+        if (current <= 0f) return;
+        var gain = MathF.Min(loudness / current, ceiling / peak);
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 

@@ -29,11 +29,11 @@ public static class Diesel_rumble
             Pcm.AddWrapped(loop, firing, (int)Math.Round(k * spacing));
         }
 
-        var soften = Biquad.LowPass(1400f);
+        var soften = Biquad.LowPass(4000f);
         soften.RunCircular(loop);
         AddTurbo(loop, voice, random);
         Pcm.RemoveMean(loop);
-        Pcm.Level(loop, Engine_level.Rms, Engine_level.Ceiling);
+        Pcm.Level(loop, Engine_level.Loudness, Engine_level.Ceiling);
         return loop;
     }
 
@@ -41,11 +41,18 @@ public static class Diesel_rumble
     {
         var seconds = 2.5f / voice.FiringsPerSecond;
         var firing = new float[Pcm.Length(seconds)];
-        Additive.AddSine(firing, voice.Body, strength, 0.018f);
-        Additive.AddSine(firing, voice.Body * 0.5f, strength * 0.6f, 0.03f);
+        Additive.AddSine(firing, voice.Body, strength * 0.7f, 0.018f);
+        Additive.AddSine(firing, voice.Body * 0.5f, strength * 0.4f, 0.03f);
         var exhaust = Biquad.BandPass(voice.Body * 4f, 0.8f);
+        // The injector's knock: the hard, bright edge of each firing that makes a diesel clatter.
+        var clatter = Biquad.BandPass(1800f, 1.2f);
         for (var i = 0; i < firing.Length; i++)
-            firing[i] += exhaust.Process(Noise.White(random)) * strength * 1.4f * Envelope.Hit(i / (float)Pcm.Rate, 0.002f, 0.012f);
+        {
+            var t = i / (float)Pcm.Rate;
+            var n = Noise.White(random);
+            firing[i] += exhaust.Process(n) * strength * 1.4f * Envelope.Hit(t, 0.002f, 0.012f)
+                + clatter.Process(n) * strength * 0.9f * Envelope.Hit(t, 0.0005f, 0.004f);
+        }
         var rise = Pcm.Length(0.002f);
         for (var i = 0; i < rise; i++) firing[i] *= i / (float)rise;
         return firing;
@@ -58,6 +65,6 @@ public static class Diesel_rumble
         var whine = new float[loop.Length];
         Additive.AddSine(whine, Pcm.FitToLoop(1850f, loop.Length), 1f, 0f, random.NextDouble() * Math.Tau);
         Additive.AddSine(whine, Pcm.FitToLoop(2790f, loop.Length), 0.4f, 0f, random.NextDouble() * Math.Tau);
-        for (var i = 0; i < loop.Length; i++) loop[i] += whine[i] * voice.Whine * peak;
+        for (var i = 0; i < loop.Length; i++) loop[i] += whine[i] * voice.Whine * 0.5f * peak;
     }
 }

@@ -27,10 +27,12 @@ public static class Steam_chuff
             Pcm.AddWrapped(loop, puff, (int)Math.Round(b * beatLength));
         }
         AddBoilerHiss(loop, random);
+        // Exhaust heard from the cab is dull: the top of the noise goes.
+        Biquad.LowPass(6500f).RunCircular(loop);
         // The beats are sharp; rounding their peaks lets a steam engine be as loud as a diesel without clipping.
-        Pcm.SoftLimit(loop, 2.5f);
+        Pcm.SoftLimit(loop, 1.6f);
         Pcm.RemoveMean(loop);
-        Pcm.Level(loop, Engine_level.Rms, Engine_level.Ceiling);
+        Pcm.Level(loop, Engine_level.Loudness, Engine_level.Ceiling);
         return loop;
     }
 
