@@ -20,6 +20,23 @@ public static class SynthBenchmark
             output.WriteLine($"synth_{name}_ms: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms ({clip.Length:F2} s)");
         }
         output.WriteLine($"synth_all_ms: {total:F0} ms");
+        output.WriteLine($"synth_library_create_ms: {Measure.MedianMilliseconds(() => new Clip_library(), runs: 21):F3} ms");
+
+        var cache = Path.Combine(Path.GetTempPath(), "railhaul-synth-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var start = Stopwatch.GetTimestamp();
+            new Clip_library(cacheFolder: cache).BuildAll();
+            output.WriteLine($"synth_all_first_run_with_cache_ms: {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+            var cached = Measure.MedianMilliseconds(() => new Clip_library(cacheFolder: cache).BuildAll(), runs: 5, warmup: 1);
+            output.WriteLine($"synth_all_from_cache_ms: {cached:F0} ms");
+            var music = Measure.MedianMilliseconds(() => new Clip_library(cacheFolder: cache).Get(Clip_names.MusicDepot), runs: 5, warmup: 1);
+            output.WriteLine($"synth_music_depot_from_cache_ms: {music:F1} ms");
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
         if (folder is null) return;
         var files = Clip_export.WriteAll(library, folder);
         output.WriteLine($"synth_files_written: {files.Count} files");

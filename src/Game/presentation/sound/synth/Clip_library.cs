@@ -6,7 +6,8 @@ namespace Railhaul.Game.Sound.Synth;
 /// <summary>
 /// Every synthesised clip by name, each made the first time it is asked for and kept. A clip's randomness
 /// comes from the library's seed and the clip's name only, so a clip is the same whatever was made before it.
-/// Safe to ask from several threads (a loader may warm it in the background).
+/// Safe to ask from several threads (a loader may warm it in the background). With a cache folder (in the
+/// data directory) made clips are kept on disk for the next run; see <see cref="Clip_cache"/>.
 /// </summary>
 public sealed class Clip_library : IClipSource
 {
@@ -15,15 +16,31 @@ public sealed class Clip_library : IClipSource
 
     readonly Dictionary<string, Lazy<AudioClip>> clips = [];
 
-    public Clip_library(int seed = DefaultSeed)
+    public Clip_library(int seed = DefaultSeed, string? cacheFolder = null)
     {
+        var cache = cacheFolder is null ? null : new Clip_cache(cacheFolder, Clip_cache.KeyFor(seed));
         foreach (var name in Clip_recipes.Names)
         {
             var recipe = Clip_recipes.Find(name)!;
             var clipSeed = SeedFor(seed, name);
-            clips[name] = new Lazy<AudioClip>(() => new AudioClip(name, recipe(new Random(clipSeed))));
+            clips[name] = new Lazy<AudioClip>(() => Make(name, () => recipe(new Random(clipSeed)), cache));
         }
     }
+
+    static AudioClip Make(string name, Func<float[]> recipe, Clip_cache? cache)
+    {
+        if (cache?.TryLoad(name) is { } kept) return new AudioClip(name, kept);
+        var clip = new AudioClip(name, recipe());
+        cache?.Store(clip);
+        return clip;
+    }
+
+    /// <summary>The folder of the data directory the game keeps its made clips in.</summary>
+    public const string CacheFolderName = "sounds";
+
+    /// <summary>The game's library: the fixed seed, cached in the run's data directory when it has one.</summary>
+    public static Clip_library For(Runtime runtime) =>
+        new(DefaultSeed, runtime.DataDirectory is { } data ? Path.Combine(data, CacheFolderName) : null);
 
     public static IReadOnlyCollection<string> Names => Clip_recipes.Names;
 
