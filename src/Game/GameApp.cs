@@ -47,6 +47,7 @@ public sealed class GameApp : IDisposable
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
         CargoTemplates.AttachTo(catalogue);
+        Sound.Synth.Locomotive_voices.AttachTo(catalogue);
 
         device ??= new SystemDevice();
         if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);

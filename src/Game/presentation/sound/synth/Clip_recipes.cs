@@ -31,7 +31,7 @@ public static class Clip_recipes
 
         recipes[Clip_names.Slide] = r => Squeal.Render(new Squeal_voice(2100f, 0.04f, 0.8f, 2.5f), r);
         recipes[Clip_names.BrakeStop] = r => Squeal.Render(new Squeal_voice(3300f, 0.02f, 0.3f, 3f), r);
-        recipes[Clip_names.Sand] = r => Hiss.Render(new Hiss_voice(2500f, 9000f, Grains: 0.8f, Surge: 0.08f, Tone: 0f), r);
+        recipes[Clip_names.Sand] = r => Hiss.Render(new Hiss_voice(1800f, 7000f, Grains: 0.8f, Surge: 0.08f, Tone: 0f), r);
         recipes[Clip_names.Water] = r => Hiss.Render(new Hiss_voice(350f, 3200f, Grains: 0f, Surge: 0.35f, Tone: 0.05f, ToneHz: 1250f), r);
 
         recipes[Clip_names.CreakBackground] = r => Creak.RenderBackground(6f, r);
