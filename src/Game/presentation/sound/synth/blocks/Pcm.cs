@@ -50,13 +50,6 @@ public static class Pcm
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 
-    public static float Rms(ReadOnlySpan<float> samples)
-    {
-        var sum = 0.0;
-        foreach (var s in samples) sum += s * s;
-        return samples.Length == 0 ? 0f : (float)Math.Sqrt(sum / samples.Length);
-    }
-
     /// <summary>
     /// Sets the loudness (<see cref="Loudness"/>) to <paramref name="loudness"/> unless that would push a peak past
     /// <paramref name="ceiling"/>: sounds that replace each other (one engine per locomotive) then sound equally loud.
