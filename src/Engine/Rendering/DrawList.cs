@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Railhaul.Engine.Rendering;
 
-public enum DrawKind { Clear, Rect, RectLines, Triangles, Line, Circle, Sprite, Text, ClipBegin, ClipEnd, TexturedTriangles }
+public enum DrawKind { Clear, Rect, RectLines, Triangles, Line, Circle, Sprite, Text, ClipBegin, ClipEnd, TexturedTriangles, Particles }
 
 /// <summary>
 /// One drawing command in screen pixels (origin top left, y down). Only the fields its kind uses are set.
@@ -22,7 +22,8 @@ public readonly record struct DrawCommand(
     string? Text = null,
     bool FlipX = false,
     bool FlipY = false,
-    Vector2[]? Uvs = null);
+    Vector2[]? Uvs = null,
+    ParticleBatch? Particles = null);
 
 /// <summary>
 /// The frame as a list of drawing commands, in painting order. The engine fills it; the desktop host
@@ -31,6 +32,8 @@ public readonly record struct DrawCommand(
 public sealed class DrawList
 {
     readonly List<DrawCommand> commands = [];
+    readonly List<ParticleBatch> batches = [];
+    int batchesUsed;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
     public int Width { get; private set; }
@@ -39,6 +42,7 @@ public sealed class DrawList
     public void Begin(int width, int height)
     {
         commands.Clear();
+        batchesUsed = 0;
         Width = width;
         Height = height;
     }
@@ -82,6 +86,19 @@ public sealed class DrawList
     /// <summary>One line of text with its top left at <paramref name="position"/>.</summary>
     public void Text(string text, Vector2 position, float fontSize, Color color) =>
         commands.Add(new DrawCommand(DrawKind.Text, color, A: position, Size: fontSize, Text: text));
+
+    /// <summary>
+    /// Starts one batch of particle quads drawn with <paramref name="texture"/> and returns it to fill. The
+    /// batch is reused by a later frame, so it must not be kept past this one.
+    /// </summary>
+    public ParticleBatch Particles(Texture texture, ParticleBlend blend, int capacity)
+    {
+        if (batchesUsed == batches.Count) batches.Add(new ParticleBatch());
+        var batch = batches[batchesUsed++];
+        batch.Reset(texture, blend, capacity);
+        commands.Add(new DrawCommand(DrawKind.Particles, Color.white, Texture: texture, Particles: batch));
+        return batch;
+    }
 
     /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="ClipEnd"/>; clips nest, an inner one within the outer.</summary>
     public void ClipBegin(Rect rect) => commands.Add(new DrawCommand(DrawKind.ClipBegin, Color.clear, rect));

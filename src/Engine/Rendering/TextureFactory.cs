@@ -51,6 +51,57 @@ public static class TextureFactory
         });
     }
 
+    /// <summary>A round puff whose alpha falls off smoothly from the centre (smoke, steam, soft glows).</summary>
+    public static Texture SoftPuff(int diameter, Color color)
+    {
+        var texture = new Texture(diameter, diameter, "puff");
+        var r = diameter / 2f;
+        for (var y = 0; y < diameter; y++)
+            for (var x = 0; x < diameter; x++)
+            {
+                var d = Mathf.Clamp01(Vector2.Distance(new(x + 0.5f, y + 0.5f), new(r)) / r);
+                var falloff = 1 - Smooth(d);
+                texture.SetPixel(x, y, color.WithAlpha(color.a * falloff * falloff));
+            }
+        return texture;
+    }
+
+    /// <summary>A horizontal streak, brightest in the middle and fading to both ends and edges (sparks, drops).</summary>
+    public static Texture Streak(int length, int thickness, Color color)
+    {
+        var texture = new Texture(length, thickness, "streak");
+        for (var y = 0; y < thickness; y++)
+            for (var x = 0; x < length; x++)
+            {
+                var along = 1 - MathF.Abs((x + 0.5f) / length * 2 - 1);
+                var across = 1 - MathF.Abs((y + 0.5f) / thickness * 2 - 1);
+                texture.SetPixel(x, y, color.WithAlpha(color.a * Smooth(along) * Smooth(across)));
+            }
+        return texture;
+    }
+
+    /// <summary>
+    /// A tongue of flame pointing up: a soft teardrop, white-hot at its base and <paramref name="edge"/>
+    /// coloured towards its rim.
+    /// </summary>
+    public static Texture Flame(int width, int height, Color core, Color edge)
+    {
+        var texture = new Texture(width, height, "flame");
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                // v runs 0 at the tip to 1 at the base; the flame is widest a little above the base.
+                var v = (y + 0.5f) / height;
+                var halfWidth = MathF.Sin(MathF.PI * MathF.Pow(v, 0.7f)) * 0.5f;
+                var u = MathF.Abs((x + 0.5f) / width - 0.5f);
+                var inside = halfWidth <= 0 ? 0 : Mathf.Clamp01(1 - u / halfWidth);
+                var heat = Mathf.Clamp01(inside * v * 1.6f);
+                var c = Color.Lerp(edge, core, heat);
+                texture.SetPixel(x, y, c.WithAlpha(c.a * Smooth(inside)));
+            }
+        return texture;
+    }
+
     /// <summary>Smooth value noise between two colours; the same seed always gives the same picture.</summary>
     public static Texture Noise(int width, int height, int seed, Color low, Color high, float cellSize = 8f)
     {

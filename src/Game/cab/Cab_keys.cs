@@ -26,6 +26,8 @@ public sealed class Cab_keys : Behaviour
     protected override void Update()
     {
         if (cab is not { IsDestroyed: false, isInit: true } c) return;
+        // A stopped clock is a paused trip: the pause window has the keys, the train takes none.
+        if (Runtime.Clock.TimeScale == 0) return;
         var input = Runtime.Input;
         if (c.force_slider is { IsDestroyed: false } lever && c.ForcePanel is not { activeInHierarchy: false })
         {
@@ -41,8 +43,12 @@ public sealed class Cab_keys : Behaviour
         }
         if (input.GetKeyDown(WaterValve)) c.water_slider?.Toggle();
         if (input.GetKeyDown(SandValve)) c.sand_slider?.Toggle();
-        if (input.GetKeyDown(Horn)) c.Beep(1);
-        if (input.GetKeyUp(Horn)) c.Beep(0);
+        // The horn key is the horn button: it works only once the player has unlocked the horn.
+        if (Data_manager.Instance is { IsDestroyed: false, Player.AvaibleGudok: true })
+        {
+            if (input.GetKeyDown(Horn)) c.Beep(1);
+            if (input.GetKeyUp(Horn)) c.Beep(0);
+        }
     }
 
     /// <summary>The next lever value on the grid of steps, so a lever left between steps lands on one.</summary>
