@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["frame"] = FrameBenchmark.Run,
     ["route"] = RouteBenchmark.Run,
     ["audio"] = AudioBenchmark.Run,
+    ["synth"] = output => SynthBenchmark.Run(output, args.Length > 1 ? args[1] : null),
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -30,6 +30,18 @@ public sealed class GameApp : IDisposable
         StartupProblems = problems;
     }
 
+    /// <summary>
+    /// Without a sound backend nobody hears a thing, so no clip is made. With one, the synthesised library is
+    /// warmed in the background so the first sounds do not wait for it.
+    /// </summary>
+    static IClipLibrary ClipsFor(Runtime runtime, IAudioBackend? audio)
+    {
+        if (audio is null) return EmptyClipLibrary.Instance;
+        var library = Sound.Synth.Clip_library.For(runtime);
+        Task.Run(library.BuildAll);
+        return library;
+    }
+
     public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null,
         IAudioBackend? audio = null, IClipLibrary? sounds = null)
     {
@@ -49,6 +61,7 @@ public sealed class GameApp : IDisposable
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
         CargoTemplates.AttachTo(catalogue);
+        Sound.Synth.Locomotive_voices.AttachTo(catalogue);
 
         device ??= new SystemDevice();
         if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);
@@ -70,7 +83,7 @@ public sealed class GameApp : IDisposable
         if (problems.Count > 0) return app;
 
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
-        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? EmptyClipLibrary.Instance) };
+        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? ClipsFor(runtime, audio)) };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         // Starting in a chosen scene is a scene change like any other, only without a save.

@@ -1,0 +1,7 @@
+namespace Railhaul.Game.Sound.Synth;
+
+/// <summary>An engine loop recipe with its settings: steam or diesel.</summary>
+public interface IEngine_voice
+{
+    float[] Render(Random random);
+}
