@@ -52,6 +52,7 @@ public static class GameplayScene
         trip.cab = cab;
         trip.manager = manager;
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
+        Effects.Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;
