@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["train"] = TrainBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["route"] = RouteBenchmark.Run,
+    ["particles"] = ParticlesBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -21,18 +21,18 @@ public static class EffectLooks
     {
         var e = Emitter(parent, "Smoke big", textures.Puff, SmokeOrder, ParticleBlend.Alpha);
         e.maxParticles = 220;
-        e.emissionRate = 18f;
+        e.emissionRate = 22f;
         e.emissionPerDistance = 1.5f;
         e.lifetime = new FloatRange(2.2f, 3.4f);
         e.startSpeed = new FloatRange(1.8f, 2.8f);
-        e.spread = 24f;
+        e.spread = 30f;
         e.shapeSize = new Vector2(0.25f, 0.1f);
         e.startRotation = new FloatRange(0f, 360f);
         e.spin = new FloatRange(-40f, 40f);
         e.gravity = new Vector2(-0.25f, 0.35f);
         e.drag = 0.9f;
         e.inheritVelocity = 0.25f;
-        e.endSizeScale = 3.6f;
+        e.endSizeScale = 4.2f;
         e.endTint = Color.white.WithAlpha(0f);
         e.fadeIn = 0.06f;
         return e;
@@ -101,21 +101,22 @@ public static class EffectLooks
     public static ParticleEmitter WheelSparks(GameObject parent, EffectTextures textures)
     {
         var e = Emitter(parent, "Wheel sparks", textures.Spark, GlowOrder, ParticleBlend.Additive);
-        e.maxParticles = 60;
+        e.maxParticles = 90;
         e.emissionRate = 0f;
-        e.startSize = new FloatRange(0.05f, 0.09f);
+        e.startSize = new FloatRange(0.07f, 0.12f);
         e.lifetime = new FloatRange(0.2f, 0.45f);
-        e.startSpeed = new FloatRange(3f, 7f);
+        e.startSpeed = new FloatRange(4f, 9f);
         e.direction = 20f;
         e.spread = 35f;
-        e.gravity = new Vector2(0f, -12f);
+        e.gravity = new Vector2(0f, -14f);
+        e.drag = 0.5f;
         e.inheritVelocity = 0.6f;
-        e.startColor = new ColorRange(new Color(1f, 0.95f, 0.7f), new Color(1f, 0.6f, 0.2f));
-        e.endTint = new Color(1f, 0.35f, 0.1f, 0.2f);
+        e.startColor = new ColorRange(new Color(1f, 0.97f, 0.8f), new Color(1f, 0.65f, 0.25f));
+        e.endTint = new Color(1f, 0.35f, 0.1f, 0.3f);
         var r = e.GetComponent<ParticleRenderer>()!;
-        r.aspect = 2f;
+        r.aspect = 2.5f;
         r.alignToVelocity = true;
-        r.velocityStretch = 0.03f;
+        r.velocityStretch = 0.04f;
         return e;
     }
 

@@ -27,8 +27,8 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
     public bool engineFlood;
 
     // Each range runs from standstill (x) to full speed (y): the smallest and the largest start size.
-    public Vector2 MIN_minMaxSizeParticle = new(0.45f, 0.9f);
-    public Vector2 MAX_minMaxSizeParticle = new(0.7f, 1.4f);
+    public Vector2 MIN_minMaxSizeParticle = new(0.6f, 1.1f);
+    public Vector2 MAX_minMaxSizeParticle = new(0.95f, 1.7f);
     public Vector2 MIN_minMaxSizeParticleFire = new(0.45f, 0.7f);
     public Vector2 MAX_minMaxSizeParticleFire = new(0.65f, 1f);
     public Vector2 MIN_minMaxSizeParticleOverhead = new(0.08f, 0.1f);
@@ -60,6 +60,8 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
         var max = t.engine.maxTemperature;
         overheatTemp = max - OverheatMargin;
         minMaxTempForColorFire = new Vector2(max - OverheatMargin, max);
+        // The emitters start as the flag says; the first step then logs the change if the engine is cold.
+        SetGlow(overheat);
         isInit = true;
     }
 

@@ -12,9 +12,9 @@ namespace Railhaul.Game.Effects;
 public sealed class WheelSparkView : Behaviour
 {
     /// <summary>Designed sparks per second at full skid.</summary>
-    public const float DesignedRate = 60f;
+    public const float DesignedRate = 90f;
     /// <summary>Degrees above the rail the sparks leave at.</summary>
-    const float ThrowAngle = 20f;
+    const float ThrowAngle = 30f;
 
     public SparkOnSlide? detector;
     public ParticleEmitter? emitter;
