@@ -20,9 +20,9 @@ public static class EffectLooks
     public static ParticleEmitter SmokeBig(GameObject parent, EffectTextures textures)
     {
         var e = Emitter(parent, "Smoke big", textures.Puff, SmokeOrder, ParticleBlend.Alpha);
-        e.maxParticles = 220;
+        e.maxParticles = 320;
         e.emissionRate = 22f;
-        e.emissionPerDistance = 1.5f;
+        e.emissionPerDistance = 3f;
         e.lifetime = new FloatRange(2.2f, 3.4f);
         e.startSpeed = new FloatRange(1.8f, 2.8f);
         e.spread = 30f;

@@ -14,10 +14,12 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
     public const float FullSizeSpeedKmh = 140f;
     /// <summary>An engine overheats this many degrees below its maximum temperature.</summary>
     public const float OverheatMargin = 20f;
+    /// <summary>How far towards white a puff may be lightened at random.</summary>
+    const float PuffShading = 0.12f;
 
     public bool active = true;
-    public Color whiteSmokeColor = new(0.93f, 0.93f, 0.92f, 0.8f);
-    public Color blackSmokeColor = new(0.12f, 0.11f, 0.11f, 0.9f);
+    public Color whiteSmokeColor = new(0.93f, 0.93f, 0.92f, 0.75f);
+    public Color blackSmokeColor = new(0.12f, 0.11f, 0.11f, 0.8f);
     public Color whiteSmallSmokeColor = new(0.88f, 0.88f, 0.87f, 0.75f);
     public Color blackSmallSmokeColor = new(0.2f, 0.18f, 0.17f, 0.85f);
     /// <summary>Fire and sparks are on.</summary>
@@ -105,8 +107,8 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
 
         // Steam is white whatever the heat.
         var darkness = engineFlood ? 0f : tempNormalized;
-        SetColor(smokeBig, Color.Lerp(whiteSmokeColor, blackSmokeColor, darkness));
-        SetColor(smokeSmall, Color.Lerp(whiteSmallSmokeColor, blackSmallSmokeColor, darkness));
+        SetColor(smokeBig, Color.Lerp(whiteSmokeColor, blackSmokeColor, darkness), PuffShading);
+        SetColor(smokeSmall, Color.Lerp(whiteSmallSmokeColor, blackSmallSmokeColor, darkness), PuffShading);
         SetColor(Fire, Color.Lerp(MinTempColorFire, MaxTempColorFire,
             Utils.remap(minMaxTempForColorFire.X, minMaxTempForColorFire.Y, 0, 1, temperature)));
 
@@ -135,9 +137,10 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
         if (EngineObject.IsAlive(emitter)) emitter!.startSize = SizeAt(speed, lower, upper);
     }
 
-    static void SetColor(ParticleEmitter? emitter, Color color)
+    /// <summary>Puffs vary a little towards a lighter shade so the plume has some depth.</summary>
+    static void SetColor(ParticleEmitter? emitter, Color color, float lighter = 0f)
     {
-        if (EngineObject.IsAlive(emitter)) emitter!.startColor = ColorRange.Constant(color);
+        if (EngineObject.IsAlive(emitter)) emitter!.startColor = new ColorRange(color, Color.Lerp(color, Color.white.WithAlpha(color.a), lighter));
     }
 
     void SetGlow(bool on)
