@@ -26,6 +26,8 @@ public sealed class Cab_keys : Behaviour
     protected override void Update()
     {
         if (cab is not { IsDestroyed: false, isInit: true } c) return;
+        // A stopped clock is a paused trip: the pause window has the keys, the train takes none.
+        if (Runtime.Clock.TimeScale == 0) return;
         var input = Runtime.Input;
         if (c.force_slider is { IsDestroyed: false } lever && c.ForcePanel is not { activeInHierarchy: false })
         {

@@ -15,5 +15,6 @@ public static class GameSingletons
         Train_car_manager.Instance = null;
         UI_train_controller.Instance = null;
         Random_location_generator.Instance = null;
+        gameplay_pause.Instance = null;
     }
 }

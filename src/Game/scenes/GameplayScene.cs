@@ -43,7 +43,7 @@ public static class GameplayScene
         var generator = scene.Create("Generator").AddComponent<Random_location_generator>();
         var manager = scene.Create("Train_manager").AddComponent<Train_manager>();
         manager.CineCam = rig;
-        manager.weather = scene.Create("Weather").AddComponent<WeatherManager>();
+        Weather_installer.Install(scene, manager, generator, sky);
         var wind = scene.Create("Wind");
         wind.tag = Train_controller.WindFxTag;
         wind.AddComponent<ParticleEffect>();
@@ -52,6 +52,7 @@ public static class GameplayScene
         trip.cab = cab;
         trip.manager = manager;
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
+        TripOverlay_installer.Install(scene, canvas, generator, manager);
         Effects.Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;

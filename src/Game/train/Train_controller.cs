@@ -49,7 +49,8 @@ public partial class Train_controller : Behaviour
     public state_type State = state_type.Drive;
     /// <summary>Speed range in km/h mapped onto <see cref="weatherPower"/>.</summary>
     public Vector2 weatherPowerSpeed = new(0, 100);
-    public Vector2 weatherPower = new(0, 100);
+    /// <summary>Weather strength range; the weather manager's strength is 0..1.</summary>
+    public Vector2 weatherPower = new(0, 1);
     public Vector2 weatherSpeedCamOffset = new(0, 100);
     public Vector2 weatherCamOffset = new(0, 100);
     public WeatherManager? weather;

@@ -63,6 +63,18 @@ public class CabKeysTests
     }
 
     [Fact]
+    public void A_paused_trip_takes_no_driving_keys()
+    {
+        using var run = new CabRun();
+        run.Track.Rig.Runtime.Clock.TimeScale = 0;
+        run.Tap(Key.Up);
+        run.Tap(Key.W);
+
+        Assert.Equal(0f, run.Cab.force_slider!.value);
+        Assert.Equal(0f, run.Train.water.pressure);
+    }
+
+    [Fact]
     public void A_finger_on_the_lever_of_a_doubled_screen_turns_it_by_canvas_units()
     {
         using var run = new CabRun();

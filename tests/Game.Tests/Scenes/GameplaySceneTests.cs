@@ -59,6 +59,55 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
     }
 
+    /// <summary>
+    /// A careful driver: full power, water fed while the engine runs hot, sand when slow, full brake once the
+    /// last station is near. The train must stop at the last station, short of the buffer stop, unharmed.
+    /// </summary>
+    [Fact]
+    public void A_driver_takes_the_loaded_train_from_the_first_station_to_the_last()
+    {
+        using var app = Open();
+        var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()!;
+        var train = trip.Train!;
+        var cab = trip.cab!;
+        var slider = Random_location_generator.Instance!.Builder!.SliderXs!;
+        // The station list is in route coordinates; the route root is moved so the first station sits at 0.
+        var lastStation = slider[^1] - slider[0];
+        var bufferStop = Random_location_generator.Instance.Builder.LastsChunks
+            .SelectMany(block => block.transform.Children).Where(c => c.gameObject.name.StartsWith("Stopor")).Max(c => c.position.X);
+        Assert.True(bufferStop > lastStation, $"buffer stop {bufferStop} before the last station {lastStation}");
+
+        cab.ChangeTransmission(2);
+        cab.ChangeForce(1f);
+        var braking = false;
+        var stoppedFor = 0f;
+        for (var frame = 0; frame < 60 * 60 * 12 && stoppedFor < 3f; frame++)
+        {
+            var engine = train.engine;
+            var x = train.transform.position.X;
+            if (!braking && x > lastStation - 200f)
+            {
+                braking = true;
+                cab.ChangeForce(-1f);
+            }
+            if (engine.CurrentTemperature > engine.maxTemperature - 25f) cab.ChangeWaterPressure(1f);
+            else if (engine.CurrentTemperature < engine.maxTemperature - 35f) cab.ChangeWaterPressure(0f);
+            cab.ChangeSandPressure(!braking && engine.CurrentSpeedKMH < 10f ? 1f : 0f);
+            app.Frame(1f / 60);
+            stoppedFor = braking && MathF.Abs(engine.CurrentSpeedKMH) < 0.5f ? stoppedFor + 1f / 60 : 0f;
+        }
+
+        var stop = train.transform.position.X;
+        Assert.True(stoppedFor >= 3f, $"still moving at {stop}");
+        Assert.InRange(stop, lastStation - 120f, bufferStop);
+        Assert.True(train.engine.heals > 50f, $"engine at {train.engine.heals}");
+        Assert.True(train.fuel.currentFuel > 0f, "ran dry");
+        Assert.Equal(3, train.TrainCars.Count);
+        foreach (var wagon in train.TrainCars)
+            Assert.InRange(stop - wagon.transform.position.X, 0f, 60f);
+        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void Only_the_blocks_near_the_camera_are_drawn()
     {

@@ -25,6 +25,7 @@ public sealed partial class RouteLayout
                 var zone = Zone(lead[0], lead[^1], "Станция_плоскость");
                 zone.start = lead[0].x + lead[0].Template.inputPoint.X - 30;
                 zone.end = lead[^1].x + lead[^1].Template.outputPoint.X + 30;
+                zone.speed = ApproachSpeed(zone.speed);
                 speed_Zones.Add(zone);
             }
         }
@@ -127,5 +128,13 @@ public sealed partial class RouteLayout
         for (var i = Regions_bloks.Count - 1; i >= 0; i--)
             if (Regions_bloks[i].type == type) return i;
         return -1;
+    }
+
+    /// <summary>A relative limit (negative: below the train's top speed) is unknown here, so it is capped as well.</summary>
+    float ApproachSpeed(float drawn)
+    {
+        var cap = settings.stationApproachSpeed;
+        if (!(cap > 0)) return drawn;
+        return drawn < 0 || drawn > cap ? cap : drawn;
     }
 }

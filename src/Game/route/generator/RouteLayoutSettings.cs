@@ -15,6 +15,11 @@ public sealed class RouteLayoutSettings
     public Vector2 max_tonnel_dist = new(3f, 6f);
     public float frontStantionDist = 200f;
     public float postStantionDist = 100f;
+    /// <summary>
+    /// Highest limit (km/h) on a station approach; the zone's drawn speed is capped to it so trains arrive slowly.
+    /// Zero or less leaves the drawn speed.
+    /// </summary>
+    public float stationApproachSpeed = 25f;
     /// <summary>Vertical offset of the water tiles from a bridge's exit block.</summary>
     public float DeltaWater = -3f;
     public float distToTutorialTrigger = 200f;

@@ -26,6 +26,23 @@ public class StationAndRegionTests
         Assert.Equal(33, scene.Placed.Count); // 10 run-out blocks
     }
 
+    [Theory]
+    [InlineData(25f, -1f, 25f)]  // a relative limit near top speed
+    [InlineData(25f, 40f, 25f)]
+    [InlineData(25f, 15f, 15f)]  // already slower
+    [InlineData(0f, -1f, -1f)]   // no cap
+    public void a_station_approach_is_capped_to_the_approach_speed(float cap, float drawn, float expected)
+    {
+        var settings = Fixed();
+        settings.stationApproachSpeed = cap;
+        var set = TestBlock.FullSet();
+        set[0] = TestBlock.Flat() with { speedRange = [drawn] };
+        var layout = Make(new ScriptedDraws(), scene, settings, new RouteBlockSet(Region_type.Forest, set));
+        layout.Stantions = TestRoute.Stations();
+        layout.PlaceStantion(1, approach: true);
+        Assert.Equal(expected, layout.speed_Zones.Single().speed);
+    }
+
     [Fact]
     public void on_the_tutorial_the_mission_start_stations_get_their_triggers()
     {

@@ -1,0 +1,17 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Input;
+
+namespace Railhaul.Game;
+
+/// <summary>Escape or P opens the pause window, and closes it again.</summary>
+public sealed class Pause_keys : Behaviour
+{
+    public gameplay_pause? pause;
+    public Key[] Keys = [Key.Escape, Key.P];
+
+    protected override void Update()
+    {
+        if (pause is not { IsDestroyed: false } p) return;
+        if (Keys.Any(Runtime.Input.GetKeyDown)) p.TogglePauseWindow();
+    }
+}

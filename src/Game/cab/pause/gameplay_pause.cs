@@ -1,0 +1,75 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+using Railhaul.Engine.UI;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// Pauses and resumes the trip (game time scale 0 and 1), restarts it from the restart copy or leaves it
+/// for the map. The station menu holds the pause with <see cref="switchPause"/> without the window.
+/// </summary>
+public sealed partial class gameplay_pause : Behaviour
+{
+    public const string RestartPlacement = "restart_mission";
+
+    public static gameplay_pause? Instance { get; set; }
+
+    /// <summary>The pause button's image: shows <see cref="PauseSprite"/> while running, <see cref="ResumeSprite"/> while paused.</summary>
+    public Image? Button;
+    public Sprite? PauseSprite, ResumeSprite;
+    public GameObject? PauseWindow;
+    /// <summary>Shown only as pressable while a restart is possible.</summary>
+    public Selectable? RestartButton;
+    public IInterstitialAds ads = new NoInterstitialAds();
+
+    /// <summary>Raised with true when game time stops and false when it runs again; only on a change.</summary>
+    public readonly EventHook<bool> onPauseChanged = new();
+
+    bool paused;
+
+    public bool isPaused => paused;
+    public bool isWindowShown => PauseWindow is { activeSelfFlag: true };
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>1 stops game time, 0 lets it run, anything else toggles by the current time scale.</summary>
+    public void switchPause(int t)
+    {
+        var pause = t switch
+        {
+            1 => true,
+            0 => false,
+            _ => Runtime.Clock.TimeScale != 0,
+        };
+        if (Button is not null) Button.sprite = pause ? ResumeSprite : PauseSprite;
+        Runtime.Clock.TimeScale = pause ? 0f : 1f;
+        if (pause == paused) return;
+        paused = pause;
+        onPauseChanged.Invoke(pause);
+    }
+
+    public void Pause()
+    {
+        switchPause(1);
+        if (RestartButton is not null) RestartButton.interactable = restartAvailable;
+        PauseWindow?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        switchPause(0);
+        PauseWindow?.SetActive(false);
+    }
+
+    /// <summary>The pause button and the keys: open the window, or close it when it is open.</summary>
+    public void TogglePauseWindow()
+    {
+        if (isWindowShown) Resume();
+        else Pause();
+    }
+}
