@@ -22,7 +22,7 @@ public sealed class EffectsInstallTests : IDisposable
     }
 
     [Fact]
-    public void The_locomotive_smokes_and_every_wheel_of_the_train_has_its_sparks()
+    public void The_locomotive_smokes_and_every_wheel_and_sand_nozzle_of_the_train_has_its_effect()
     {
         using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
@@ -38,6 +38,8 @@ public sealed class EffectsInstallTests : IDisposable
         var detectors = train.wheels.wheels.Select(w => w.spark).Concat(train.TrainCars.SelectMany(w => w.spark)).ToList();
         Assert.NotEmpty(train.TrainCars);
         Assert.All(detectors, d => Assert.NotNull(d!.sparks!.GetComponent<WheelSparkView>()));
+        Assert.NotEmpty(train.sand.particles);
+        Assert.All(train.sand.particles, nozzle => Assert.NotNull(nozzle.GetComponent<ParticleEffectLink>()));
 
         var list = new DrawList();
         app.Render(list, 1280, 720);

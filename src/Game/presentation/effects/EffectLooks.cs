@@ -120,6 +120,25 @@ public static class EffectLooks
         return e;
     }
 
+    /// <summary>Sand blown onto the rail ahead of the wheels: a fine tan spray that falls and settles.</summary>
+    public static ParticleEmitter SandSpray(GameObject parent, EffectTextures textures)
+    {
+        var e = Emitter(parent, "Sand spray", textures.Puff, ArtOrder.Wheels + 1, ParticleBlend.Alpha);
+        e.maxParticles = 60;
+        e.emissionRate = 0f;
+        e.startSize = new FloatRange(0.1f, 0.18f);
+        e.lifetime = new FloatRange(0.15f, 0.3f);
+        e.startSpeed = new FloatRange(0.4f, 1f);
+        e.direction = -90f;
+        e.spread = 60f;
+        e.gravity = new Vector2(0f, -3f);
+        e.inheritVelocity = 0.9f;
+        e.startColor = new ColorRange(new Color(0.86f, 0.74f, 0.5f, 0.9f), new Color(0.72f, 0.6f, 0.38f, 0.9f));
+        e.endSizeScale = 2.5f;
+        e.endTint = Color.white.WithAlpha(0f);
+        return e;
+    }
+
     static ParticleEmitter Emitter(GameObject parent, string name, Texture texture, int order, ParticleBlend blend) =>
         ParticleEmitter.AddTo(parent.CreateChild(name), texture, order, blend);
 }

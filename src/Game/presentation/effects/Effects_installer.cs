@@ -3,8 +3,8 @@ using Railhaul.Engine;
 namespace Railhaul.Game.Effects;
 
 /// <summary>
-/// The train's effects in the driving scene: the exhaust on the locomotive and sparks on every wheel,
-/// wagons coupled later included.
+/// The train's effects in the driving scene: the exhaust on the locomotive, sand at its nozzles and
+/// sparks on every wheel, wagons coupled later included.
 /// </summary>
 public sealed class Effects_installer : Behaviour
 {
@@ -24,7 +24,7 @@ public sealed class Effects_installer : Behaviour
         return installer;
     }
 
-    /// <summary>Smoke on the locomotive, sparks on its wheels and on those of its wagons.</summary>
+    /// <summary>Smoke on the locomotive, sand at its nozzles, sparks on its wheels and on those of its wagons.</summary>
     public void Dress(Train_controller built)
     {
         train = built;
@@ -32,6 +32,9 @@ public sealed class Effects_installer : Behaviour
         TrainSmoke.Attach(built, textures);
         foreach (var wheel in built.wheels.wheels)
             if (wheel.spark is { IsDestroyed: false } detector) WheelSparkView.Attach(detector, textures);
+        foreach (var nozzle in built.sand.particles)
+            if (EngineObject.IsAlive(nozzle) && nozzle.GetComponent<ParticleEffectLink>() is null)
+                ParticleEffectLink.Add(nozzle, EffectLooks.SandSpray(nozzle.gameObject, textures));
         DressWagons();
     }
 

@@ -5,9 +5,9 @@ using Railhaul.Engine.Particles;
 namespace Railhaul.Game.Effects;
 
 /// <summary>
-/// Shows a wheel's slip detector as sparks: the emitter sits where the wheel meets the rail, upright
-/// whatever the wheel's turn, emits at the rate the detector sets, and throws the sparks the way the
-/// rim rubs along the rail (backwards from a spinning wheel, forwards from a locked one).
+/// Shows a wheel's slip detector as sparks: the emitter (linked to the detector's effect, which sets
+/// the rate) sits where the wheel meets the rail, upright whatever the wheel's turn, and throws the
+/// sparks the way the rim rubs along the rail (backwards from a spinning wheel, forwards from a locked one).
 /// </summary>
 public sealed class WheelSparkView : Behaviour
 {
@@ -30,6 +30,7 @@ public sealed class WheelSparkView : Behaviour
         var view = effect.gameObject.AddComponent<WheelSparkView>();
         view.detector = detector;
         view.emitter = EffectLooks.WheelSparks(effect.gameObject, textures);
+        ParticleEffectLink.Add(effect, view.emitter);
         // The detector scales this designed rate by the skid; before its Init it reads it from the effect.
         detector.SandertEmisionCount = DesignedRate;
         if (!effect.isPlaying) effect.emissionRate = DesignedRate;
@@ -38,9 +39,7 @@ public sealed class WheelSparkView : Behaviour
 
     protected override void Update()
     {
-        if (emitter is not { IsDestroyed: false } e || detector is not { IsDestroyed: false } d || d.sparks is not { IsDestroyed: false } effect) return;
-        e.emissionRate = effect.isPlaying ? effect.emissionRate : 0f;
-        if (!e.isPlaying) e.Play();
+        if (emitter is not { IsDestroyed: false } e || detector is not { IsDestroyed: false } d) return;
         if (d.curRigidbody is not { IsDestroyed: false } wheel) return;
 
         e.transform.position = wheel.position - new Vector2(0, d.radius);
