@@ -120,12 +120,12 @@ public sealed class TrainSmokeTests : IDisposable
     public void The_tunnel_switch_stops_and_restarts_only_the_smoke()
     {
         Drive(30, 110);
-        TrainSmokeController.SetSmoke(train, false);
+        TrainSmokeController.SetSmokeActive(train, false);
         Assert.False(smoke.smokeBig!.isPlaying);
         Assert.False(smoke.smokeSmall!.isPlaying);
         Assert.True(smoke.Fire!.isPlaying);
 
-        TrainSmokeController.SetSmoke(train, true);
+        TrainSmokeController.SetSmokeActive(train, true);
         Assert.True(smoke.smokeBig.isPlaying);
         Assert.True(smoke.smokeSmall.isPlaying);
     }

@@ -68,21 +68,21 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
     }
 
     /// <summary>Switches the exhaust on or off (a tunnel's smoke trigger); fire and sparks keep following the heat.</summary>
-    public void SetSmoke(bool on)
+    public void SetSmokeActive(bool active)
     {
-        smokeOn = on;
+        smokeOn = active;
         foreach (var smoke in new[] { smokeBig, smokeSmall })
         {
             if (!EngineObject.IsAlive(smoke)) continue;
-            if (on) smoke!.Play();
+            if (active) smoke!.Play();
             else smoke!.Stop();
         }
     }
 
     /// <summary>Switches the smoke of <paramref name="train"/>, if it has this controller.</summary>
-    public static void SetSmoke(Train_controller? train, bool on)
+    public static void SetSmokeActive(Train_controller? train, bool on)
     {
-        if (train?.smokeController is TrainSmokeController smoke && !smoke.IsDestroyed) smoke.SetSmoke(on);
+        if (train?.smokeController is TrainSmokeController smoke && !smoke.IsDestroyed) smoke.SetSmokeActive(on);
     }
 
     protected override void FixedUpdate() => Step();
