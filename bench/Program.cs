@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["train"] = TrainBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["route"] = RouteBenchmark.Run,
+    ["audio"] = AudioBenchmark.Run,
     ["particles"] = ParticlesBenchmark.Run,
 };
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Drawing;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
@@ -24,7 +25,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
     const float FirstFrameDelta = 1f / DefaultFrameRate;
 
     /// <summary>Runs the game until it ends; returns the process exit code.</summary>
-    public int Run(GameApp app, GameFont font)
+    public int Run(GameApp app, GameFont font, DesktopAudio audio)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -47,10 +48,9 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
 
         font.Upload();
         var failures = 0;
-        using (var audio = AudioDevice.Open())
         using (var textures = new TextureCache())
         {
-            failures = RunFrames(app, new DrawListRenderer(font, textures));
+            failures = RunFrames(app, new DrawListRenderer(font, textures), audio);
         }
         // The font's atlas is a GPU texture: it goes while the window's GL context still exists.
         font.Dispose();
@@ -59,7 +59,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
     }
 
     /// <summary>The frame loop; returns how many screenshots could not be saved.</summary>
-    int RunFrames(GameApp app, DrawListRenderer renderer)
+    int RunFrames(GameApp app, DrawListRenderer renderer, DesktopAudio audio)
     {
         var input = new RaylibInput();
         var drawList = new DrawList();
@@ -72,6 +72,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
 
             input.Feed(app.Runtime.Input);
             app.Frame(frame == 1 ? FirstFrameDelta : Raylib.GetFrameTime());
+            audio.Pump();
             app.Render(drawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             Raylib.BeginDrawing();

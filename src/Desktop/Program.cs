@@ -1,4 +1,5 @@
 using Railhaul.Desktop;
+using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
 using Railhaul.Engine;
@@ -34,13 +35,16 @@ static int Run(string[] args, StartupClock startup)
     if (planError is not null) return UsageError(planError);
 
     using var font = GameFont.Load(FontLocator.Candidates());
+    // The sound device opens before the game so the runtime is built with its backend.
+    RaylibLog.Attach();
+    using var audio = DesktopAudio.Start(new AudioDevice());
     using var app = GameApp.Create(new GameOptions
     {
         DataDirectory = options.DataDirectory,
         ContentDirectory = options.ContentDirectory,
         StartScene = options.StartScene,
         Seed = options.Seed,
-    }, font);
+    }, font, audio: audio.Backend);
 
     if (app.StartupProblems.Count > 0)
     {
@@ -50,7 +54,7 @@ static int Run(string[] args, StartupClock startup)
     }
 
     var window = new GameWindow(new WindowSettings(options.Width, options.Height, options.Frames, screenshots), startup);
-    return window.Run(app, font);
+    return window.Run(app, font, audio);
 }
 
 static int UsageError(string message)

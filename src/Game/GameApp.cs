@@ -1,4 +1,5 @@
 using Railhaul.Engine;
+using Railhaul.Engine.Audio;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
@@ -29,7 +30,8 @@ public sealed class GameApp : IDisposable
         StartupProblems = problems;
     }
 
-    public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null)
+    public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null,
+        IAudioBackend? audio = null, IClipLibrary? sounds = null)
     {
         ResetSingletons();
         var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(options.DataDirectory);
@@ -59,6 +61,7 @@ public sealed class GameApp : IDisposable
             Device = device,
             Analytics = new JsonlAnalytics(storeError is null ? dataDirectory : null),
             Fonts = fonts ?? new EstimatedFontMetrics(),
+            Audio = audio ?? new SilentAudioBackend(),
             DataDirectory = storeError is null ? dataDirectory : null,
         });
 
@@ -67,7 +70,8 @@ public sealed class GameApp : IDisposable
         if (problems.Count > 0) return app;
 
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
-        GameScenes.Register(runtime, new DesignerData(catalogue), settings ?? new SceneSettings());
+        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? EmptyClipLibrary.Instance) };
+        GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         // Starting in a chosen scene is a scene change like any other, only without a save.
         if (options.StartScene is { Length: > 0 } start) Scene_manager.load_scene(start, noSave: true);

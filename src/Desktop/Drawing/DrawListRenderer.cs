@@ -104,7 +104,8 @@ public sealed class DrawListRenderer(GameFont font, TextureCache textures)
             Vertex(points[c2], uvs[c2]);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        // Setting 0 keeps this texture on the batch, and lines drawn next (same primitive kind) would sample it.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
 
         static void Vertex(Vector2 p, Vector2 uv)
         {

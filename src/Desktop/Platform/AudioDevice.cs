@@ -1,28 +1,37 @@
 using Raylib_cs;
-using Railhaul.Engine;
+using Railhaul.Desktop.Audio;
+using Railhaul.Engine.Audio;
 
 namespace Railhaul.Desktop.Platform;
 
 /// <summary>
-/// The sound output. Without a sound card raylib's audio init fails softly; the game then runs
-/// silently after one warning.
+/// raylib's sound output. Without a sound card raylib's audio init fails softly; its own complaints are
+/// held back so that the game's single warning says it (see <see cref="DesktopAudio"/>).
 /// </summary>
-public sealed class AudioDevice : IDisposable
+public sealed class AudioDevice : ISoundDevice
 {
-    public bool IsReady { get; private set; }
+    // About 46 ms per buffer: long enough to ride out a slow frame, short enough for a horn to feel immediate.
+    const int BufferFrames = 2048;
 
-    public static AudioDevice Open()
+    bool initialised;
+
+    public IPcmStream? Open()
     {
-        Raylib.InitAudioDevice();
-        var device = new AudioDevice { IsReady = Raylib.IsAudioDeviceReady() };
-        if (!device.IsReady) Log.Warning("No audio device; the game runs without sound.");
-        return device;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (new QuietStderr()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        initialised = Raylib.IsAudioDeviceReady();
+        if (!initialised) return null;
+        var stream = new RaylibPcmStream(AudioClip.DefaultSampleRate, BufferFrames);
+        if (stream.IsOpen) return stream;
+        Dispose();
+        return null;
     }
 
     public void Dispose()
     {
-        if (!IsReady) return;
+        if (!initialised) return;
         Raylib.CloseAudioDevice();
-        IsReady = false;
+        initialised = false;
     }
 }

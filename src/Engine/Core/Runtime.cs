@@ -1,3 +1,4 @@
+using Railhaul.Engine.Audio;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
@@ -13,6 +14,8 @@ public sealed record RuntimeServices
     public required IDevice Device { get; init; }
     public required IAnalytics Analytics { get; init; }
     public IFontMetrics Fonts { get; init; } = new EstimatedFontMetrics();
+    /// <summary>Where sound goes; silent unless the host or a test gives one.</summary>
+    public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     /// <summary>Folder of the player's files (log, analytics); null when there is none.</summary>
     public string? DataDirectory { get; init; }
 }
@@ -38,6 +41,7 @@ public sealed class Runtime
     public IDevice Device { get; }
     public IAnalytics Analytics { get; }
     public IFontMetrics Fonts { get; }
+    public IAudioBackend Audio { get; }
     public string? DataDirectory { get; }
 
     /// <summary>Hooks run once per fixed step after the behaviours' FixedUpdate (the physics world steps here).</summary>
@@ -54,6 +58,7 @@ public sealed class Runtime
         Device = services.Device;
         Analytics = services.Analytics;
         Fonts = services.Fonts;
+        Audio = services.Audio;
         DataDirectory = services.DataDirectory;
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(Clock);

@@ -43,8 +43,12 @@ public sealed class Cab_keys : Behaviour
         }
         if (input.GetKeyDown(WaterValve)) c.water_slider?.Toggle();
         if (input.GetKeyDown(SandValve)) c.sand_slider?.Toggle();
-        if (input.GetKeyDown(Horn)) c.Beep(1);
-        if (input.GetKeyUp(Horn)) c.Beep(0);
+        // The horn key is the horn button: it works only once the player has unlocked the horn.
+        if (Data_manager.Instance is { IsDestroyed: false, Player.AvaibleGudok: true })
+        {
+            if (input.GetKeyDown(Horn)) c.Beep(1);
+            if (input.GetKeyUp(Horn)) c.Beep(0);
+        }
     }
 
     /// <summary>The next lever value on the grid of steps, so a lever left between steps lands on one.</summary>

@@ -16,5 +16,8 @@ public static class GameSingletons
         UI_train_controller.Instance = null;
         Random_location_generator.Instance = null;
         gameplay_pause.Instance = null;
+        SpeedLimiter.Instance = null;
+        Train_sound_controller.Instance = null;
+        AudioManager.Instance = null;
     }
 }

@@ -8,6 +8,9 @@ public sealed class DesignerData(Data_manager catalogue)
 {
     Data_manager? unused = catalogue;
 
+    /// <summary>The game's sounds by name, shared by every scene of the run.</summary>
+    public SoundClips Sounds { get; init; } = new(EmptyClipLibrary.Instance);
+
     /// <summary>The catalogue the first time, an empty placeholder afterwards.</summary>
     public Data_manager TakeDataManager()
     {

@@ -31,16 +31,11 @@ public static class GameplayScene
         follow.offset = new Vector2(follow.offset.X, follow.offset.Y - CabPanelShare * 2 * ViewHalfHeight);
 
         var canvas = SceneKit.AddCanvas(scene);
-        var cab = Cab_builder.Build(canvas).cab;
-        if (cab.InfoPanel is { } info)
-        {
-            var readout = info.AddComponent<GameplayReadout>();
-            readout.cab = cab;
-            readout.readout = SceneKit.Label(info, "Readout", null, "", 17, TextAlign.Center, new Vector2(0.5f, 0.5f),
-                Vector2.Zero, new Vector2(500, 130));
-        }
+        var cabPanel = Cab_builder.Build(canvas);
+        var cab = cabPanel.cab;
 
         var generator = scene.Create("Generator").AddComponent<Random_location_generator>();
+        Instruments_installer.Install(cabPanel, generator);
         var manager = scene.Create("Train_manager").AddComponent<Train_manager>();
         manager.CineCam = rig;
         Weather_installer.Install(scene, manager, generator, sky);
@@ -57,5 +52,6 @@ public static class GameplayScene
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;
+        Sound_installer.InstallGameplay(scene, designer.Sounds, camera);
     }
 }

@@ -12,6 +12,7 @@ public static class ScenePage
 {
     public static GameObject Build(Scene scene, DesignerData designer, string sceneName, Color background, bool showNote = true)
     {
+        Sound_installer.InstallScene(scene, designer.Sounds);
         SceneKit.AddGameState(scene, designer);
         SceneKit.AddCamera(scene, background);
         var canvas = SceneKit.AddCanvas(scene);

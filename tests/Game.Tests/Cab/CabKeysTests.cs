@@ -32,10 +32,15 @@ public class CabKeysTests
         Assert.Equal(-1f, Cab_keys.Step(-0.95f, -1));
     }
 
-    [Fact]
-    public void W_S_and_H_work_the_valves_and_the_horn()
+    [Theory]
+    [InlineData(true, new[] { 1f, 0f })]
+    [InlineData(false, new float[0])]   // a locked horn stays silent, as its hidden button would
+    public void W_S_and_H_work_the_valves_and_the_unlocked_horn(bool hornUnlocked, float[] expectedHorn)
     {
         using var run = new CabRun();
+        var data = run.Track.Rig.Runtime.Scenes.ActiveScene.Create("Data_manager").AddComponent<Data_manager>();
+        data.Player.AvaibleGudok = hornUnlocked;
+        Data_manager.Instance = data;
         var horn = new List<float>();
         run.Train.BeepEvent.AddListener(horn.Add);
 
@@ -44,10 +49,11 @@ public class CabKeysTests
         run.Tap(Key.H);
         Assert.Equal(1f, run.Train.water.pressure);
         Assert.Equal(1f, run.Train.sand.pressure);
-        Assert.Equal([1f, 0f], horn);
+        Assert.Equal(expectedHorn, horn);
 
         run.Tap(Key.W);
         Assert.Equal(0f, run.Train.water.pressure);
+        Data_manager.Instance = null;
     }
 
     [Fact]

@@ -1,10 +1,6 @@
-using Railhaul.Engine;
+using Railhaul.Engine.Audio;
 
 namespace Railhaul.Game;
 
 /// <summary>The echo under a bridge or inside a tunnel: full within the minimum distance, gone past the maximum.</summary>
-public sealed class Reverb_area : Component
-{
-    public float minDistance;
-    public float maxDistance;
-}
+public sealed class Reverb_area : AudioReverbZone;

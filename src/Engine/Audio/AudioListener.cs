@@ -1,0 +1,15 @@
+namespace Railhaul.Engine.Audio;
+
+/// <summary>Where the player hears from (the camera, as a rule): sets how much echo the reverb zones around it add.</summary>
+public sealed class AudioListener : Behaviour
+{
+    protected internal override void LateUpdate()
+    {
+        var here = transform.position;
+        var reverb = 0f;
+        foreach (var zone in AudioReverbZone.ActiveIn(Runtime)) reverb = MathF.Max(reverb, zone.ReverbAt(here));
+        Runtime.Audio.Reverb = reverb;
+    }
+
+    protected internal override void OnDisable() => Runtime.Audio.Reverb = 0f;
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+using Railhaul.Engine;
+using Railhaul.Engine.Audio;
+
+namespace Railhaul.Game;
+
+/// <summary>How the sound behaviours make their channels and fade them.</summary>
+public static class SoundChannel
+{
+    /// <summary>A fade stops when the volume is this close to its target.</summary>
+    public const float Settled = 0.001f;
+    const float StepWait = 0.001f;
+
+    /// <summary>A new object "AudioSource" + clip name holding the clip: not playing, not looping, unless told.</summary>
+    public static AudioSource Create(Scene scene, AudioClip? clip, bool loop = false, float volume = 1f)
+    {
+        var source = scene.Create("AudioSource" + clip?.name).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = loop;
+        source.volume = volume;
+        return source;
+    }
+
+    /// <summary>
+    /// Moves the channel's volume towards <paramref name="target"/> times the player's sound volume, a share
+    /// of the way each frame (physics step length × speed), in real time so fades run during a pause;
+    /// the first step is made at once.
+    /// </summary>
+    public static IEnumerator Fade(AudioSource channel, float target, float speed, GameClock clock)
+    {
+        while (EngineObject.IsAlive(channel))
+        {
+            var goal = Mathf.Clamp01(target) * PlayerAudio.SoundVolume;
+            if (MathF.Abs(channel.volume - goal) <= Settled)
+            {
+                channel.volume = goal;
+                yield break;
+            }
+            channel.volume = Mathf.Lerp(channel.volume, goal, clock.FixedDeltaTime * speed);
+            yield return Wait.RealSeconds(StepWait);
+        }
+    }
+
+    /// <summary>Plays a clip once at the player's sound volume; its channel goes when the clip ends.</summary>
+    public static void PlayOnce(Runtime runtime, AudioClip? clip, float volume, float pitch = 1f, bool bypassReverb = false)
+    {
+        if (clip is null) return;
+        var level = Mathf.Clamp01(volume) * PlayerAudio.SoundVolume;
+        if (level <= 0f) return;
+        runtime.Audio.PlayOneShot(clip, level, pitch, bypassReverb);
+    }
+}
