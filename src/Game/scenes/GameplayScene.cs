@@ -53,5 +53,6 @@ public static class GameplayScene
         culling.generator = generator;
         culling.view = camera;
         Sound_installer.InstallGameplay(scene, designer.Sounds, camera);
+        Parallax_installer.Install(scene, generator, manager);
     }
 }

@@ -109,8 +109,11 @@ public static class BlockBuilder
             default: StructureArt.TunnelRock(root, look, x0, x1, null); break;
         }
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
-        // The parallax switcher attaches itself to this area and is set as the block's trigger_Switcher.
-        if (template.HasSwitcher) Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f));
+        if (template.HasSwitcher)
+            tunnel.trigger_Switcher = Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f)).AddComponent<Parallax_trigger_switcher>();
+        // At each mouth: smoke off and headlight on going in, back on coming out (either way).
+        if (template.Part == Block_part.Start) Area(root, "Tunnel mouth", new Vector2(x0 + (x1 - x0) * 0.5f, 3f), new Vector2(1f, 6f)).AddComponent(new SmokeTrigger { activeSmoke = false, activeLight = true });
+        if (template.Part == Block_part.End) Area(root, "Tunnel mouth", new Vector2(x1 - (x1 - x0) * 0.5f, 3f), new Vector2(1f, 6f)).AddComponent(new SmokeTrigger { activeSmoke = true, activeLight = false });
     }
 
     static GameObject Area(GameObject root, string name, Vector2 centre, Vector2 size)

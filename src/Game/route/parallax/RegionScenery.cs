@@ -1,0 +1,28 @@
+using Railhaul.Engine;
+
+namespace Railhaul.Game;
+
+/// <summary>Puts a region in place: its scenery shown and the others hidden, its fog, its air temperature and its weather.</summary>
+public static class RegionScenery
+{
+    /// <summary>Shows the generators of the region's type (the fog takes the shown one's material) and hides all others.</summary>
+    public static void Show(IEnumerable<IRouteParallax> generators, Region_type type, IRouteFog? fog)
+    {
+        foreach (var generator in generators)
+        {
+            var shown = generator.region_Type == type;
+            generator.SetShown(shown);
+            if (shown && generator.GetMaterial() is { } material) fog?.setFog(material);
+        }
+    }
+
+    public static void Apply(Gen_set_region_container region, IEnumerable<IRouteParallax> generators, IRouteFog? fog,
+        Train_controller? train, IRouteWeather? weather)
+    {
+        Show(generators, region.type, fog);
+        if (train is not null) train.filter.TempWather = region.Tempereture;
+        if (weather is null) return;
+        weather.WeatherSettings = region.WeatherSettings;
+        weather.Init(train);
+    }
+}
