@@ -117,15 +117,16 @@ public sealed class TrainSmokeTests : IDisposable
     }
 
     [Fact]
-    public void The_tunnel_switch_stops_and_restarts_only_the_smoke()
+    public void A_tunnel_mouth_stops_and_restarts_only_the_smoke()
     {
         Drive(30, 110);
-        TrainSmokeController.SetSmokeActive(train, false);
+        var mouth = game.Scene.Create("mouth").AddComponent(new SmokeTrigger { activeSmoke = false });
+        mouth.Pass(train.gameObject, forward: true);
         Assert.False(smoke.smokeBig!.isPlaying);
         Assert.False(smoke.smokeSmall!.isPlaying);
         Assert.True(smoke.Fire!.isPlaying);
 
-        TrainSmokeController.SetSmokeActive(train, true);
+        mouth.Pass(train.gameObject, forward: false);
         Assert.True(smoke.smokeBig.isPlaying);
         Assert.True(smoke.smokeSmall.isPlaying);
     }

@@ -8,7 +8,7 @@ namespace Railhaul.Game.Effects;
 /// The locomotive's exhaust: its puffs grow with speed and darken as the engine heats, steam turns them
 /// white, and an overheated engine throws fire and sparks. Sits on the locomotive's smoke point.
 /// </summary>
-public sealed class TrainSmokeController : Behaviour, ISmokeEffect
+public sealed class TrainSmokeController : Behaviour, ISmokeEffect, ISmokeSwitch
 {
     /// <summary>Speed at which the smoke reaches the upper ends of its size ranges.</summary>
     public const float FullSizeSpeedKmh = 140f;
@@ -67,7 +67,7 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
         isInit = true;
     }
 
-    /// <summary>Switches the exhaust on or off (a tunnel's smoke trigger); fire and sparks keep following the heat.</summary>
+    /// <summary>Switches the exhaust on or off (the tunnel mouths' <see cref="SmokeTrigger"/>); fire and sparks keep following the heat.</summary>
     public void SetSmokeActive(bool active)
     {
         smokeOn = active;
@@ -77,12 +77,6 @@ public sealed class TrainSmokeController : Behaviour, ISmokeEffect
             if (active) smoke!.Play();
             else smoke!.Stop();
         }
-    }
-
-    /// <summary>Switches the smoke of <paramref name="train"/>, if it has this controller.</summary>
-    public static void SetSmokeActive(Train_controller? train, bool on)
-    {
-        if (train?.smokeController is TrainSmokeController smoke && !smoke.IsDestroyed) smoke.SetSmokeActive(on);
     }
 
     protected override void FixedUpdate() => Step();
