@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["route"] = RouteBenchmark.Run,
     ["audio"] = AudioBenchmark.Run,
     ["synth"] = output => SynthBenchmark.Run(output, args.Length > 1 ? args[1] : null),
+    ["particles"] = ParticlesBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -8,7 +8,7 @@ namespace Railhaul.Desktop.Drawing;
 /// Draws a particle batch as rotated quads of one texture straight into raylib's vertex batch, so
 /// thousands of particles cost a handful of GPU draws rather than one call each.
 /// </summary>
-static class ParticleBatchDrawer
+public static class ParticleBatchDrawer
 {
     // Quads sent between limit checks; well under raylib's default batch of 8192 quads.
     const int QuadsPerChunk = 1024;
@@ -30,26 +30,34 @@ static class ParticleBatchDrawer
             Rlgl.CheckRenderBatchLimit((end - start) * 4);
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.SetTexture(texture.Id);
-            for (var i = start; i < end; i++) Quad(centers[i], sizes[i] * 0.5f, rotations[i], colors[i]);
+            for (var i = start; i < end; i++) Quad(centers[i], sizes[i], rotations[i], colors[i]);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
         if (additive) Raylib.EndBlendMode();
     }
 
-    static void Quad(Vector2 center, Vector2 half, float degrees, Railhaul.Engine.Color color)
+    static void Quad(Vector2 center, Vector2 size, float degrees, Railhaul.Engine.Color color)
     {
         var (r, g, b, a) = color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
+        var (topLeft, bottomLeft, bottomRight, topRight) = Corners(center, size, degrees);
+        Vertex(topLeft, 0, 0);
+        Vertex(bottomLeft, 0, 1);
+        Vertex(bottomRight, 1, 1);
+        Vertex(topRight, 1, 0);
+    }
+
+    /// <summary>
+    /// The corners of a quad <paramref name="size"/> pixels across, turned <paramref name="degrees"/> clockwise
+    /// on the screen (y down) around its centre, in the order raylib's own textured quads use.
+    /// </summary>
+    public static (Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight) Corners(Vector2 center, Vector2 size, float degrees)
+    {
         var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
-        // Half-width and half-height axes, turned clockwise on the screen (y down).
-        var ax = new Vector2(cos * half.X, sin * half.X);
-        var ay = new Vector2(-sin * half.Y, cos * half.Y);
-        // Top left, bottom left, bottom right, top right: the winding raylib's own textured quads use.
-        Vertex(center - ax - ay, 0, 0);
-        Vertex(center - ax + ay, 0, 1);
-        Vertex(center + ax + ay, 1, 1);
-        Vertex(center + ax - ay, 1, 0);
+        var ax = new Vector2(cos, sin) * (size.X * 0.5f);
+        var ay = new Vector2(-sin, cos) * (size.Y * 0.5f);
+        return (center - ax - ay, center - ax + ay, center + ax + ay, center + ax - ay);
     }
 
     static void Vertex(Vector2 p, float u, float v)

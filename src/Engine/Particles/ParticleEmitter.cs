@@ -68,6 +68,9 @@ public sealed class ParticleEmitter : Behaviour
     float burstTimer;
     Vector2 boundsMin, boundsMax;
     float largestSize;
+    // The emitter's pose, read once per batch of births rather than per particle.
+    Matrix3x2 spawnMatrix;
+    float spawnTurn;
 
     public bool isPlaying { get; private set; }
     public bool isPaused { get; private set; }
@@ -119,6 +122,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         EnsurePool();
         var origin = transform.position;
+        ReadPose();
         for (var i = 0; i < count; i++)
             if (!Spawn(origin, Vector2.Zero, 0f)) break;
         UpdateBounds();
@@ -145,7 +149,11 @@ public sealed class ParticleEmitter : Behaviour
         Pool.Step(dt, gravity, drag);
 
         var from = hasLastPosition ? lastPosition : position;
-        if (isEmitting) EmitOver(dt, from, position);
+        if (isEmitting)
+        {
+            ReadPose();
+            EmitOver(dt, from, position);
+        }
         lastPosition = position;
         hasLastPosition = true;
         UpdateBounds();
@@ -201,8 +209,9 @@ public sealed class ParticleEmitter : Behaviour
         }
         else
         {
-            position = origin + Vector2.Transform(local, transform.localToWorldMatrix) - transform.position;
-            velocity = Heading(angle + transform.rotation) * speed + emitterVelocity * inheritVelocity;
+            // The box turns and scales with the emitter; its centre follows the path through the step.
+            position = origin + Vector2.Transform(local, spawnMatrix) - spawnMatrix.Translation;
+            velocity = Heading(angle + spawnTurn) * speed + emitterVelocity * inheritVelocity;
         }
 
         Pool.Position[slot] = position + velocity * age;
@@ -216,6 +225,12 @@ public sealed class ParticleEmitter : Behaviour
         return true;
 
         float Jitter(float width) => width > 0 ? random.Range(-width / 2, width / 2) : 0f;
+    }
+
+    void ReadPose()
+    {
+        spawnMatrix = transform.localToWorldMatrix;
+        spawnTurn = transform.rotation;
     }
 
     static Vector2 Heading(float degrees)

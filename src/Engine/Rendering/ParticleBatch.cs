@@ -31,6 +31,11 @@ public sealed class ParticleBatch
         Texture = texture;
         Blend = blend;
         Count = 0;
+        Grow(capacity);
+    }
+
+    void Grow(int capacity)
+    {
         if (centers.Length >= capacity) return;
         var size = Math.Max(capacity, centers.Length * 2);
         Array.Resize(ref centers, size);
@@ -42,7 +47,7 @@ public sealed class ParticleBatch
     /// <summary>Adds one quad; <paramref name="size"/> is its width and height in pixels.</summary>
     public void Add(Vector2 center, Vector2 size, float rotation, Color color)
     {
-        if (Count == centers.Length) Reset(Texture!, Blend, Count + 1);
+        if (Count == centers.Length) Grow(Count + 1);
         centers[Count] = center;
         sizes[Count] = size;
         rotations[Count] = rotation;

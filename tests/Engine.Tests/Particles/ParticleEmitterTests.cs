@@ -192,4 +192,41 @@ public class ParticleEmitterTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotNull(rig);
     }
+
+    [Fact]
+    public void A_batch_grows_past_its_first_capacity_and_is_reused_by_the_next_frame()
+    {
+        var list = new DrawList();
+        var texture = TextureFactory.Disc(4, Color.white);
+        list.Begin(100, 100);
+        var batch = list.Particles(texture, ParticleBlend.Additive, capacity: 2);
+        for (var i = 0; i < 5; i++) batch.Add(new Vector2(i, 0), Vector2.One, 0, Color.white);
+        Assert.Equal([0f, 1f, 2f, 3f, 4f], batch.Centers.ToArray().Select(c => c.X));
+
+        list.Begin(100, 100);
+        var again = list.Particles(texture, ParticleBlend.Alpha, capacity: 1);
+        Assert.Same(batch, again);
+        Assert.Equal(0, again.Count);
+        Assert.Equal(ParticleBlend.Alpha, again.Blend);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(90f, 0f, 1f)]
+    [InlineData(180f, -1f, 0f)]
+    public void A_turned_emitter_turns_its_emission_and_its_birth_box(float turn, float x, float y)
+    {
+        var (_, emitter) = Make(e =>
+        {
+            e.direction = 0;
+            e.startSpeed = FloatRange.Constant(1);
+            e.shapeOffset = new Vector2(2, 0);
+        });
+        emitter.transform.rotation = turn;
+        emitter.Emit(1);
+        Assert.Equal(x, emitter.Pool.Velocity[0].X, 3);
+        Assert.Equal(y, emitter.Pool.Velocity[0].Y, 3);
+        Assert.Equal(2 * x, emitter.Pool.Position[0].X, 3);
+        Assert.Equal(2 * y, emitter.Pool.Position[0].Y, 3);
+    }
 }

@@ -1,0 +1,59 @@
+using Railhaul.Engine;
+
+namespace Railhaul.Game.Effects;
+
+/// <summary>
+/// The train's effects in the driving scene: the exhaust on the locomotive, sand at its nozzles and
+/// sparks on every wheel, wagons coupled later included.
+/// </summary>
+public sealed class Effects_installer : Behaviour
+{
+    /// <summary>Seconds between looks for newly coupled wagons.</summary>
+    const float WagonCheckInterval = 0.5f;
+
+    public Train_controller? train;
+    public EffectTextures? textures;
+    float nextCheck;
+    int wagonsSeen = -1;
+
+    /// <summary>Adds the installer to <paramref name="scene"/>; it dresses the train once the manager has built it.</summary>
+    public static Effects_installer Install(Scene scene, Train_manager manager)
+    {
+        var installer = scene.Create("Effects").AddComponent<Effects_installer>();
+        manager.onTrainBuilt.AddListener(installer.Dress);
+        return installer;
+    }
+
+    /// <summary>Smoke on the locomotive, sand at its nozzles, sparks on its wheels and on those of its wagons.</summary>
+    public void Dress(Train_controller built)
+    {
+        train = built;
+        textures ??= new EffectTextures();
+        TrainSmoke.Attach(built, textures);
+        foreach (var wheel in built.wheels.wheels)
+            if (wheel.spark is { IsDestroyed: false } detector) WheelSparkView.Attach(detector, textures);
+        foreach (var nozzle in built.sand.particles)
+            if (EngineObject.IsAlive(nozzle) && nozzle.GetComponent<ParticleEffectLink>() is null)
+                ParticleEffectLink.Add(nozzle, EffectLooks.SandSpray(nozzle.gameObject, textures));
+        DressWagons();
+    }
+
+    protected override void Update()
+    {
+        if (train is null || Runtime.Clock.Time < nextCheck) return;
+        nextCheck = Runtime.Clock.Time + WagonCheckInterval;
+        if (train.TrainCars.Count != wagonsSeen) DressWagons();
+    }
+
+    void DressWagons()
+    {
+        if (train is null || textures is null) return;
+        wagonsSeen = train.TrainCars.Count;
+        foreach (var wagon in train.TrainCars)
+        {
+            if (!EngineObject.IsAlive(wagon)) continue;
+            foreach (var detector in wagon.spark)
+                if (EngineObject.IsAlive(detector)) WheelSparkView.Attach(detector, textures);
+        }
+    }
+}
