@@ -9,7 +9,9 @@ namespace Railhaul.Bench;
 
 /// <summary>
 /// One frame of the gameplay scene on the test route with twelve wagons behind the locomotive, no window:
-/// one fixed step, the per-frame work and the frame drawn into a draw list.
+/// one fixed step, the per-frame work (scenery, effects, sound logic included) and the frame drawn into a
+/// draw list. Measured twice: in clear weather, and in a storm (full rain, an overheated engine throwing
+/// fire and cinders, slipping wheels throwing sparks).
 /// </summary>
 public static class FrameBenchmark
 {
@@ -18,28 +20,46 @@ public static class FrameBenchmark
     const int WarmupFrames = 300;
     const int MeasuredFrames = 1500;
     const int Width = 1280, Height = 720;
+    /// <summary>Wheel grip in the storm: low enough that the driven wheels slip, high enough that the train still runs.</summary>
+    const float StormGrip = 0.5f;
 
     public static void Run(TextWriter output)
     {
         Log.SetSinks();
+        // A first pass only warms the code up: the runtime compiles hot paths again once they have run a while.
+        Measure(storm: true);
+        var (clear, commands, wagons, particles, _) = Measure(storm: false);
+        var (storm, stormCommands, _, stormParticles, stormSpeed) = Measure(storm: true);
+        output.WriteLine($"wagons: {wagons}");
+        output.WriteLine($"draw_commands: {commands}");
+        output.WriteLine($"particles: {particles}");
+        output.WriteLine("frame_us_median: " + clear.ToString("F1", CultureInfo.InvariantCulture) + " us");
+        output.WriteLine($"draw_commands_storm: {stormCommands}");
+        output.WriteLine($"particles_storm: {stormParticles}");
+        output.WriteLine("speed_kmh_storm: " + stormSpeed.ToString("F0", CultureInfo.InvariantCulture));
+        output.WriteLine("frame_us_median_storm: " + storm.ToString("F1", CultureInfo.InvariantCulture) + " us");
+    }
+
+    static (double MedianUs, int Commands, int Wagons, int Particles, float SpeedKmh) Measure(bool storm)
+    {
         var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-frame-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var app = Driving(dir);
+            using var app = Driving(dir, storm);
             var list = new DrawList();
             var samples = new double[MeasuredFrames];
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 var start = Stopwatch.GetTimestamp();
+                if (storm) KeepStorming(app);
                 app.Frame(FrameTime);
                 app.Render(list, Width, Height);
                 samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
             Array.Sort(samples);
             var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>();
-            output.WriteLine($"wagons: {trip?.Train?.TrainCars.Count ?? 0}");
-            output.WriteLine($"draw_commands: {list.Commands.Count}");
-            output.WriteLine("frame_us_median: " + samples[MeasuredFrames / 2].ToString("F1", CultureInfo.InvariantCulture) + " us");
+            var particles = app.Runtime.Scenes.FindObjectsOfType<Railhaul.Engine.Particles.ParticleEmitter>().Sum(e => e.particleCount);
+            return (samples[MeasuredFrames / 2], list.Commands.Count, trip?.Train?.TrainCars.Count ?? 0, particles, trip?.Train?.engine.CurrentSpeedKMH ?? 0);
         }
         finally
         {
@@ -49,7 +69,7 @@ public static class FrameBenchmark
     }
 
     /// <summary>The game opened on the gameplay scene with twelve wagons in the hand-over, driving at 80 % power.</summary>
-    static GameApp Driving(string dir)
+    static GameApp Driving(string dir, bool storm)
     {
         var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
@@ -57,12 +77,27 @@ public static class FrameBenchmark
             for (var i = 0; i < Wagons; i++) transfer.TrainCars.Add(new TrainCar_cargo_settings { trainCar_id_data = i % 4 });
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.scene_gameplay; i++) app.Frame(FrameTime);
         app.Frame(FrameTime);
+        if (storm && Random_location_generator.Instance?.WeatherController is Wather_controller weather)
+            new WeatherForce(Weather_type.rain, 1f).Apply(weather, app.Runtime.Scenes.FindObjectOfType<WeatherManager>());
         if (app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()?.cab is { } cab)
         {
             cab.ChangeTransmission(2);
-            cab.ChangeForce(0.8f);
+            cab.ChangeForce(storm ? 1f : 0.8f);
         }
-        for (var i = 0; i < WarmupFrames; i++) app.Frame(FrameTime);
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            if (storm) KeepStorming(app);
+            app.Frame(FrameTime);
+        }
         return app;
+    }
+
+    /// <summary>An engine held at its limit (fire and cinders, never burning out) on wheels with no grip (sparks).</summary>
+    static void KeepStorming(GameApp app)
+    {
+        if (Train_controller.Instance is not { } train) return;
+        train.engine.CurrentTemperature = train.engine.maxTemperature;
+        train.engine.heals = train.engine.Maxheals;
+        train.engine.MinMaxFriction = new(StormGrip, StormGrip);
     }
 }

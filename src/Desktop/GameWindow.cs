@@ -70,6 +70,8 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
         var drawList = new DrawList();
         var frameRate = -1;
         var failures = 0;
+        var secondHalf = System.Diagnostics.Stopwatch.StartNew();
+        var secondHalfFrom = settings.Frames is { } total ? total / 2 : -1;
 
         for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
@@ -87,6 +89,13 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
 
             if (frame == 1 && settings.Frames is not null)
                 Console.WriteLine($"first_frame_ms: {startup.ElapsedMilliseconds.ToString("F0", CultureInfo.InvariantCulture)}");
+            if (frame == secondHalfFrom) secondHalf.Restart();
+            if (frame == settings.Frames && secondHalfFrom > 0)
+            {
+                // Measured over the second half, after loading, so it is the frame rate a player sees.
+                var fps = (frame - secondHalfFrom) / secondHalf.Elapsed.TotalSeconds;
+                Console.WriteLine($"frames_per_second: {fps.ToString("F1", CultureInfo.InvariantCulture)}");
+            }
             if (frame == settings.Frames || app.QuitRequested) break;
         }
         return failures;
