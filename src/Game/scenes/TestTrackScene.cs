@@ -36,6 +36,7 @@ public static class TestTrackScene
         director.driver = driver;
         director.cameraRig = rig;
         director.profile = profile;
+        director.effects = scene.Create("Effects").AddComponent<Effects.Effects_installer>();
     }
 
     static void AddScenery(Scene scene)

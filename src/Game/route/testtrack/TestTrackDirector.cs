@@ -14,6 +14,8 @@ public sealed class TestTrackDirector : Behaviour
     public int[] wagons = [0, 2, 3, 1];
     public TestTrackDriver? driver;
     public Camera_follow? cameraRig;
+    /// <summary>Dresses each locomotive put on the track with its smoke and sparks; none in headless rigs.</summary>
+    public Effects.Effects_installer? effects;
     public TestTrackProfile profile = TestTrackProfile.Standard;
 
     Train_controller? train;
@@ -43,6 +45,7 @@ public sealed class TestTrackDirector : Behaviour
             new TestTrainPlan { LocomotiveId = id, Wagons = wagons, Load = load }, cameraRig);
         if (train is null) return;
         locomotiveId = id;
+        effects?.Dress(train);
         driver?.Bind(train);
     }
 
