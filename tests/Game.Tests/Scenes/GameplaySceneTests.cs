@@ -1,62 +1,35 @@
 using Railhaul.Engine;
-using Railhaul.Engine.Services;
 using Railhaul.Game.Tests.Fixtures;
 
 namespace Railhaul.Game.Tests.Scenes;
 
 /// <summary>The gameplay scene opened directly, as `--scene Gameplay` does: the test route and a few loaded wagons.</summary>
-public sealed class GameplaySceneTests : IDisposable
+public sealed class GameplaySceneTests
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-gp-" + Guid.NewGuid().ToString("N"));
-    readonly MemoryLogSink logs = new();
-
-    public GameplaySceneTests() => Log.SetSinks(logs);
-
-    public void Dispose()
-    {
-        GameFixture.ResetStatics();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
-    GameApp Open()
-    {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
-            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-        Assert.Empty(app.StartupProblems);
-        for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != "Gameplay"; i++) app.Frame(1f / 60);
-        Assert.Equal("Gameplay", app.Runtime.Scenes.ActiveScene.name);
-        for (var i = 0; i < 5; i++) app.Frame(1f / 60);
-        return app;
-    }
-
     [Fact]
     public void The_train_drives_forward_on_the_test_route_with_its_wagons_and_the_cab_bound()
     {
-        using var app = Open();
-        var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()!;
-        var train = trip.Train!;
-        Assert.NotNull(train);
+        using var run = new GameplayRun();
+        var train = run.Train;
         Assert.Equal(3, train.TrainCars.Count);
         var data = Data_manager.Instance!;
         Assert.All(train.TrainCars, w => Assert.True(w.mass > data.Table.WeightOneCar, "an empty wagon"));
         // Whole pieces only: each wagon may carry up to one piece more than its share.
         var normal = data.GetTrain(train.id_data)!.GetWeight().normal_weight;
         Assert.InRange(train.all_weight, 0.1f, normal + train.TrainCars.Count * data.Cargos[0].weight + 1e-3f);
-        Assert.Same(train, trip.cab!.Train);
+        Assert.Same(train, run.Cab.Train);
         Assert.True(Random_location_generator.Instance!.Layout!.Stantions.Count > 0);
 
         var startX = train.transform.position.X;
         var startY = train.transform.position.Y;
-        trip.cab.ChangeTransmission(2);
-        trip.cab.ChangeForce(1f);
-        for (var i = 0; i < 60 * 8; i++) app.Frame(1f / 60);
+        run.Drive();
+        run.Run(8f);
 
         var pos = train.transform.position;
         Assert.True(pos.X > startX + 1f, $"moved from {startX} to {pos.X}");
         Assert.True(MathF.Abs(pos.Y - startY) < 10f, $"fell from {startY} to {pos.Y}");
         foreach (var wagon in train.TrainCars) Assert.True(MathF.Abs(wagon.transform.position.Y - pos.Y) < 10f, "a wagon left the rails");
-        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(run.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
     /// <summary>
@@ -66,19 +39,18 @@ public sealed class GameplaySceneTests : IDisposable
     [Fact]
     public void A_driver_takes_the_loaded_train_from_the_first_station_to_the_last()
     {
-        using var app = Open();
-        var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()!;
-        var train = trip.Train!;
-        var cab = trip.cab!;
-        var slider = Random_location_generator.Instance!.Builder!.SliderXs!;
+        using var run = new GameplayRun();
+        var train = run.Train;
+        var cab = run.Cab;
+        var builder = Random_location_generator.Instance!.Builder!;
+        var slider = builder.SliderXs!;
         // The station list is in route coordinates; the route root is moved so the first station sits at 0.
         var lastStation = slider[^1] - slider[0];
-        var bufferStop = Random_location_generator.Instance.Builder.LastsChunks
+        var bufferStop = builder.LastsChunks
             .SelectMany(block => block.transform.Children).Where(c => c.gameObject.name.StartsWith("Stopor")).Max(c => c.position.X);
         Assert.True(bufferStop > lastStation, $"buffer stop {bufferStop} before the last station {lastStation}");
 
-        cab.ChangeTransmission(2);
-        cab.ChangeForce(1f);
+        run.Drive();
         var braking = false;
         var stoppedFor = 0f;
         for (var frame = 0; frame < 60 * 60 * 12 && stoppedFor < 3f; frame++)
@@ -93,8 +65,8 @@ public sealed class GameplaySceneTests : IDisposable
             if (engine.CurrentTemperature > engine.maxTemperature - 25f) cab.ChangeWaterPressure(1f);
             else if (engine.CurrentTemperature < engine.maxTemperature - 35f) cab.ChangeWaterPressure(0f);
             cab.ChangeSandPressure(!braking && engine.CurrentSpeedKMH < 10f ? 1f : 0f);
-            app.Frame(1f / 60);
-            stoppedFor = braking && MathF.Abs(engine.CurrentSpeedKMH) < 0.5f ? stoppedFor + 1f / 60 : 0f;
+            run.Frames(1);
+            stoppedFor = braking && MathF.Abs(engine.CurrentSpeedKMH) < 0.5f ? stoppedFor + GameplayRun.Frame : 0f;
         }
 
         var stop = train.transform.position.X;
@@ -105,14 +77,14 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.Equal(3, train.TrainCars.Count);
         foreach (var wagon in train.TrainCars)
             Assert.InRange(stop - wagon.transform.position.X, 0f, 60f);
-        Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.DoesNotContain(run.Logs.Entries, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
     public void Only_the_blocks_near_the_camera_are_drawn()
     {
-        using var app = Open();
-        var culling = app.Runtime.Scenes.FindObjectOfType<RouteCulling>()!;
+        using var run = new GameplayRun();
+        var culling = run.Runtime.Scenes.FindObjectOfType<RouteCulling>()!;
         Assert.True(culling.Blocks > 10, $"{culling.Blocks} blocks");
         Assert.InRange(culling.DrawnBlocks, 1, culling.Blocks / 2);
     }

@@ -1,44 +1,16 @@
 using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Engine.UI;
 using Railhaul.Game.Tests.Fixtures;
 
 namespace Railhaul.Game.Tests.Cab.Instruments;
 
 /// <summary>The instruments as the gameplay scene installs them, on the test route.</summary>
-public sealed class InstalledInstrumentsTests : IDisposable
+public sealed class InstalledInstrumentsTests
 {
-    readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-instr-" + Guid.NewGuid().ToString("N"));
-    readonly MemoryLogSink logs = new();
-
-    public InstalledInstrumentsTests() => Log.SetSinks(logs);
-
-    public void Dispose()
-    {
-        GameFixture.ResetStatics();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
-
-    GameApp Open()
-    {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
-            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-        for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != "Gameplay"; i++) app.Frame(1f / 60);
-        for (var i = 0; i < 5; i++) app.Frame(1f / 60);
-        return app;
-    }
-
-    static void Run(GameApp app, float seconds)
-    {
-        for (var i = 0; i < seconds * 60; i++) app.Frame(1f / 60);
-    }
-
     [Fact]
     public void Driving_moves_the_needles_and_the_limiter_samples_the_route()
     {
-        using var app = Open();
-        var cab = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()!.cab!;
+        using var run = new GameplayRun();
+        var cab = run.Cab;
         var limiter = SpeedLimiter.Instance!;
         Assert.True(limiter.isInit);
         Assert.True(limiter.panel!.activeInHierarchy);
@@ -46,9 +18,8 @@ public sealed class InstalledInstrumentsTests : IDisposable
         Assert.IsType<Arrow_indicator>(cab.speedometr);
         Assert.IsType<Lamp_indicator>(cab.Engine_heals_Indicator);
 
-        cab.ChangeTransmission(Transmission_toggle.Forward);
-        cab.ChangeForce(1f);
-        Run(app, 8);
+        run.Drive();
+        run.Run(8f);
 
         var speedometer = (Arrow_indicator)cab.speedometr!;
         Assert.True(speedometer.Value > 3, $"speedometer at {speedometer.Value}");
@@ -57,28 +28,28 @@ public sealed class InstalledInstrumentsTests : IDisposable
         Assert.NotEmpty(limiter.statTrain);
         Assert.Equal(limiter.statTrain.Count, limiter.statRecomendation.Count);
         Assert.NotEqual("", limiter.distNextSpeed!.text);
-        Assert.DoesNotContain(logs.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
+        Assert.DoesNotContain(run.Logs.Entries, e => e.Level is LogLevel.Error or LogLevel.Warning);
     }
 
     [Fact]
     public void The_horn_shows_once_unlocked_and_its_offer_only_while_an_advertisement_is_ready()
     {
-        using var app = Open();
-        var checks = app.Runtime.Scenes.FindObjectsOfType<Gudok_check>();
+        using var run = new GameplayRun();
+        var checks = run.Runtime.Scenes.FindObjectsOfType<Gudok_check>();
         var horn = checks.Single(c => !c.invert);
         var offer = checks.Single(c => c.invert);
-        Run(app, 1.2f);
+        run.Run(1.2f);
         Assert.False(horn.button!.gameObject.activeSelfFlag);
         Assert.False(offer.button!.gameObject.activeSelfFlag);   // no advertising service
 
         var ready = true;
         offer.rewardReady = () => ready;
-        Run(app, 1.1f);
+        run.Run(1.1f);
         Assert.True(offer.button.gameObject.activeSelfFlag);
 
         Data_manager.Instance!.Player.AvaibleGudok = true;
-        app.Runtime.Clock.TimeScale = 0;   // checked in real time
-        Run(app, 1.1f);
+        run.Runtime.Clock.TimeScale = 0;   // checked in real time
+        run.Run(1.1f);
         Assert.True(horn.button.gameObject.activeSelfFlag);
         Assert.True(horn.button.interactable);
         Assert.False(offer.button.gameObject.activeSelfFlag);
