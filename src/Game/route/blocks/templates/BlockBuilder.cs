@@ -111,9 +111,20 @@ public static class BlockBuilder
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
         if (template.HasSwitcher)
             tunnel.trigger_Switcher = Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f)).AddComponent<Parallax_trigger_switcher>();
-        // At each mouth: smoke off and headlight on going in, back on coming out (either way).
-        if (template.Part == Block_part.Start) Area(root, "Tunnel mouth", new Vector2(x0 + (x1 - x0) * 0.5f, 3f), new Vector2(1f, 6f)).AddComponent(new SmokeTrigger { activeSmoke = false, activeLight = true });
-        if (template.Part == Block_part.End) Area(root, "Tunnel mouth", new Vector2(x1 - (x1 - x0) * 0.5f, 3f), new Vector2(1f, 6f)).AddComponent(new SmokeTrigger { activeSmoke = true, activeLight = false });
+        if (template.Part == Block_part.Start) Mouth(root, x0 + (x1 - x0) * 0.5f, 1f);
+        if (template.Part == Block_part.End) Mouth(root, x1 - (x1 - x0) * 0.5f, -1f);
+    }
+
+    /// <summary>
+    /// A tunnel mouth with the tunnel towards <paramref name="inside"/>: smoke off and headlight on going in,
+    /// back on coming out (either way), and each vehicle shaded while its middle is past it.
+    /// </summary>
+    static void Mouth(GameObject root, float x, float inside)
+    {
+        var mouth = Area(root, "Tunnel mouth", new Vector2(x, 3f), new Vector2(1f, 6f));
+        var entering = inside > 0f;
+        mouth.AddComponent(new SmokeTrigger { activeSmoke = !entering, activeLight = entering });
+        mouth.AddComponent(new TunnelShadeTrigger { insideTowards = inside });
     }
 
     static GameObject Area(GameObject root, string name, Vector2 centre, Vector2 size)
