@@ -3,11 +3,10 @@ using Railhaul.Engine;
 
 namespace Railhaul.Game.Art;
 
-/// <summary>Bridges, tunnels, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
+/// <summary>Bridges, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
 public static class StructureArt
 {
     static readonly Color Girder = new(0.3f, 0.32f, 0.36f);
-    static readonly Color Dark = new(0.08f, 0.08f, 0.09f);
 
     /// <summary>Depth the water and the piers reach below the view's usual bottom.</summary>
     const float Deep = 40f;
@@ -26,31 +25,6 @@ public static class StructureArt
         Shapes.Line(block, "Railing", Girder, TerrainOrder.Front, 0.12f, new(x0, 1.1f), new(x1, 1.1f));
         for (var x = x0; x <= x1; x += 2f)
             Shapes.Line(block, "Post", Girder, TerrainOrder.Front, 0.1f, new(x, 0f), new(x, 1.1f));
-    }
-
-    /// <summary>
-    /// A tunnel's hill over the track from x0 to x1: dark inside, rock in front of the train above its roof;
-    /// at a portal (<paramref name="portalX"/>, the hill side towards <paramref name="outward"/>) the hill slopes down to the track.
-    /// </summary>
-    public static void TunnelRock(GameObject block, RegionLook look, float x0, float x1, float? portalX, float outward = -1f)
-    {
-        const float Roof = 6f;
-        const float Top = 14f;
-        var (from, to) = portalX is { } p ? (outward < 0 ? (p, x1) : (x0, p)) : (x0, x1);
-        Shapes.Box(block, "Inside", Dark, TerrainOrder.TunnelInside, new(from, 0f), new(to, Roof));
-        if (portalX is not { } px)
-        {
-            Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(x0, Roof), new(x1, Top));
-            Shapes.Box(block, "Grass", look.Grass, TerrainOrder.Front, new(x0, Top), new(x1, Top + 0.5f));
-            return;
-        }
-        var foot = px + outward * (Top - Roof) * 0.6f;
-        var far = outward < 0 ? x1 : x0;
-        // The hillside before the portal stays behind the train; the rock over the tube is in front of it.
-        Shapes.Polygon(block, "Hillside", look.Rock * new Color(0.85f, 0.85f, 0.85f), TerrainOrder.Structure, new(foot, 0f), new(px, 0f), new(px, Top));
-        Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(MathF.Min(px, far), Roof), new(MathF.Max(px, far), Top));
-        Shapes.Box(block, "Grass", look.Grass, TerrainOrder.Front, new(MathF.Min(px, far), Top), new(MathF.Max(px, far), Top + 0.5f));
-        Shapes.Box(block, "Portal", look.Rock * new Color(0.7f, 0.7f, 0.7f), TerrainOrder.Front, new(px - 0.4f, 0f), new(px + 0.4f, Roof + 0.8f));
     }
 
     /// <summary>A station building behind the platform; the crane, tank or hopper shows the station's kind.</summary>

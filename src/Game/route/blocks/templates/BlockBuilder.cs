@@ -101,13 +101,8 @@ public static class BlockBuilder
         Ground(root, look, line);
         var x0 = line[0].X;
         var x1 = line[^1].X;
-        // The portal stands a quarter in, so the hill's slope stays on its own block.
-        switch (template.Part)
-        {
-            case Block_part.Start: StructureArt.TunnelRock(root, look, x0, x1, x0 + (x1 - x0) * 0.5f, -1f); break;
-            case Block_part.End: StructureArt.TunnelRock(root, look, x0, x1, x1 - (x1 - x0) * 0.5f, 1f); break;
-            default: StructureArt.TunnelRock(root, look, x0, x1, null); break;
-        }
+        // The portals stand in the middle of their blocks, so the hill's slope stays on its own block.
+        TunnelArt.Place(root, template.Region, template.Part);
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
         if (template.HasSwitcher)
             tunnel.trigger_Switcher = Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f)).AddComponent<Parallax_trigger_switcher>();
