@@ -50,6 +50,15 @@ public static class TunnelArt
         Add(block, "Vault", portal ? pictures.PortalBack : pictures.MiddleBack, TerrainOrder.TunnelInside, mirrored);
     }
 
+    /// <summary>The look of the ground under the rail inside: dark ballast over bare rock, no grass.</summary>
+    public static RegionLook Floor(RegionLook look) => look with
+    {
+        Grass = Shapes.Shade(look.Ballast, -0.55f),
+        Earth = Shapes.Shade(look.Rock, -0.45f),
+        Strata = Shapes.Shade(look.Rock, -0.55f),
+        Ballast = Shapes.Shade(look.Ballast, -0.35f),
+    };
+
     static void Add(GameObject block, string name, Sprite sprite, int order, bool mirrored) =>
         block.CreateChild(name).AddComponent(new SpriteRenderer { sprite = sprite, sortingOrder = order, flipX = mirrored });
 

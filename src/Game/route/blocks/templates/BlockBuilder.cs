@@ -98,9 +98,24 @@ public static class BlockBuilder
     static void TunnelPicture(GameObject root, RegionLook look, BlockTemplate template, Tonnel tunnel)
     {
         var line = template.Line;
-        Ground(root, look, line);
         var x0 = line[0].X;
         var x1 = line[^1].X;
+        // No grass under the rock: the floor inside is bare from the portal on.
+        var floor = TunnelArt.Floor(look);
+        switch (template.Part)
+        {
+            case Block_part.Start:
+                Ground(root, look, [.. line.Where(p => p.X <= 0f)]);
+                Ground(root, floor, [.. line.Where(p => p.X >= 0f)]);
+                break;
+            case Block_part.End:
+                Ground(root, floor, [.. line.Where(p => p.X <= 0f)]);
+                Ground(root, look, [.. line.Where(p => p.X >= 0f)]);
+                break;
+            default:
+                Ground(root, floor, line);
+                break;
+        }
         // The portals stand in the middle of their blocks, so the hill's slope stays on its own block.
         TunnelArt.Place(root, template.Region, template.Part);
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
