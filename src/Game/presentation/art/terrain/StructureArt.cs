@@ -27,6 +27,31 @@ public static class StructureArt
             Shapes.Line(block, "Post", Girder, TerrainOrder.Front, 0.1f, new(x, 0f), new(x, 1.1f));
     }
 
+    /// <summary>
+    /// The stone wall a bank ends in under a bridge's end at <paramref name="x"/>, the water towards
+    /// <paramref name="towardsWater"/> (+1 or -1): battered back into the bank, with a cap and courses.
+    /// </summary>
+    public static void Abutment(GameObject block, RegionLook look, float x, float towardsWater)
+    {
+        const int Order = ArtOrder.Track + 1;
+        var stone = Color.Lerp(look.Rock, new Color(0.66f, 0.64f, 0.6f), 0.45f);
+        var mortar = Shapes.Shade(stone, -0.4f);
+        Vector2 At(float back, float y) => new(x - towardsWater * back, y);
+        const float Top = -0.45f;
+        const float Bottom = -9f;
+        Shapes.Polygon(block, "Abutment", stone, Order, At(-0.25f, Top), At(1.4f, Top), At(3.4f, Bottom), At(-0.25f, Bottom));
+        Shapes.Box(block, "Abutment cap", Shapes.Shade(stone, 0.2f), Order, Vector2.Min(At(-0.45f, -0.75f), At(1.6f, Top)), Vector2.Max(At(-0.45f, -0.75f), At(1.6f, Top)));
+        var course = 0;
+        for (var y = -1.7f; y > Bottom + 1f; y -= 1.1f, course++)
+        {
+            var back = 1.4f + 2f * (Top - y) / (Top - Bottom);
+            Shapes.Line(block, "Course", mortar, Order, 0.06f, At(back, y), At(-0.25f, y));
+            for (var j = 0.5f + 0.5f * (course % 2); j < back; j += 1f)
+                Shapes.Line(block, "Joint", mortar, Order, 0.06f, At(j, y), At(j, y + 1.1f));
+        }
+        Shapes.Line(block, "Abutment face", Shapes.Shade(stone, -0.25f), Order, 0.12f, At(-0.2f, -0.75f), At(-0.2f, Bottom));
+    }
+
     /// <summary>A station building behind the platform; the crane, tank or hopper shows the station's kind.</summary>
     public static void StationBuilding(GameObject building, RegionLook look, Stantion_type kind)
     {

@@ -92,6 +92,8 @@ public static class BlockBuilder
         if (template.Part == Block_part.Start) Ground(root, look, [new(x0, 0f), new(0f, 0f)]);
         if (template.Part == Block_part.End) Ground(root, look, [new(0f, 0f), new(x1, 0f)]);
         StructureArt.BridgeSpan(root, look, spanFrom, spanTo, WaterDepth);
+        if (template.Part == Block_part.Start) StructureArt.Abutment(root, look, 0f, 1f);
+        if (template.Part == Block_part.End) StructureArt.Abutment(root, look, 0f, -1f);
         bridge.reverb = Area(root, "Reverb", new Vector2((spanFrom + spanTo) / 2f, 2f), new Vector2(spanTo - spanFrom, 6f));
     }
 
