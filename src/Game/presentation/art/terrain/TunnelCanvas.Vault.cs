@@ -28,9 +28,13 @@ sealed partial class TunnelCanvas
             for (var x = (int)MathF.Ceiling(from); x < W; x++)
             {
                 var course = y / CoursePx;
-                var along = (x + (course % 2) * BrickPx / 2) % BrickPx;
-                var c = y % CoursePx == 0 || along == 0 ? gap : Color.Lerp(brickDark, brickLight, 0.6f * Fine(x, y) + 0.4f * Dice(course * 31 + (x + (course % 2) * BrickPx / 2) / BrickPx, 5));
-                var r = x % RibEveryPx;
+                var shifted = x + (course % 2) * BrickPx / 2;
+                var along = shifted % BrickPx;
+                // Bricks counted round the width, so the one across the edge is the same brick on both sides.
+                var brick = shifted / BrickPx % (W / BrickPx);
+                var c = y % CoursePx == 0 || along == 0 ? gap : Color.Lerp(brickDark, brickLight, 0.6f * Fine(x, y) + 0.4f * Dice(course * 31 + brick, 5));
+                // Ribs between the edges, so none is cut where blocks meet.
+                var r = (x + RibEveryPx / 2) % RibEveryPx;
                 if (r < RibPx) c = Shapes.Shade(rib, 0.1f * (Fine(x, y) - 0.5f) + (r < 2 ? 0.12f : 0f));
                 else if (r < RibPx + 3) c = ribShadow;
                 if (y < 8) c = y == 7 ? gap : ledge;
