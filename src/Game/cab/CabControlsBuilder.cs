@@ -22,8 +22,9 @@ public static class CabControlsBuilder
         var face = panel.GetComponent<Image>()!;
         face.raycastTarget = true;
         var hub = new Vector2(LeverPanelSize.X / 2 - 36, 0);
-        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(8, 60), new Vector2(80, 20), CabArt.Power, term: "Cab_power");
-        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(8, -60), new Vector2(90, 20), CabArt.Brake, term: "Cab_brake");
+        // The captions sit right of the grip's path, so the grip at either end never hides them.
+        CabArt.Label(panel, "Power", "ХОД", 15, new Vector2(0.5f), new Vector2(44, 62), new Vector2(70, 20), CabArt.Power, term: "Cab_power");
+        CabArt.Label(panel, "Brake", "ТОРМОЗ", 15, new Vector2(0.5f), new Vector2(44, -62), new Vector2(70, 20), CabArt.Brake, term: "Cab_brake");
         Scale(panel, art, "PowerTick", hub, 100, 180 + LeverPower, 180, 4);
         Scale(panel, art, "BrakeTick", hub, 100, 180, 180 + LeverBrake, 4);
 
@@ -64,7 +65,8 @@ public static class CabControlsBuilder
     {
         var face = panel.GetComponent<Image>()!;
         face.raycastTarget = true;
-        var hub = new Vector2(-ReverserPanelSize.X / 2 + 35, 0);
+        // Hub far left and a short arm: the grip stops short of the position captions.
+        var hub = new Vector2(-ReverserPanelSize.X / 2 + 28, 0);
         string[] names = ["НАЗАД", "НЕЙТР", "ВПЕРЁД"];
         string[] terms = ["Cab_reverse", "Cab_neutral", "Cab_forward"];
         float[] angles = [-35, 0, 35];
@@ -83,8 +85,8 @@ public static class CabControlsBuilder
             reverser.Trans_Chars.Add(CabArt.Label(panel, names[i], names[i], 14, new Vector2(0.5f), at, new Vector2(64, 18), CabArt.Dim, term: terms[i]));
         }
 
-        var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(56, 12), new Vector2(0, 0.5f));
-        var shaft = CabArt.Box(arrow.gameObject, "Shaft", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(56, 10), CabArt.Steel, art.Bar);
+        var arrow = CabArt.Rect(panel, "Arrow", new Vector2(0.5f), hub, new Vector2(46, 12), new Vector2(0, 0.5f));
+        var shaft = CabArt.Box(arrow.gameObject, "Shaft", new Vector2(0, 0.5f), new Vector2(23, 0), new Vector2(46, 10), CabArt.Steel, art.Bar);
         shaft.uiRect.pivot = new Vector2(0.5f);
         CabArt.Box(arrow.gameObject, "Grip", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(26, 26), CabArt.Brake, art.Disc);
         CabArt.Box(panel, "Hub", new Vector2(0.5f), hub, new Vector2(24, 24), CabArt.Steel, art.Disc);
