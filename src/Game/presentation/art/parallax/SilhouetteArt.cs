@@ -67,7 +67,8 @@ public static class SilhouetteArt
     {
         var w = p.Width;
         var h = p.Height;
-        p.Ridge(x => h - 2f - roll * (1f + 0.6f * Wave(x, w, 1 + seed % 3, seed) + 0.4f * Wave(x, w, 4 + seed % 2, seed * 1.7f)), top);
+        // The rolls fade out towards both edges, so every variant meets its neighbours at the same height.
+        p.Ridge(x => h - 2f - roll * (1f + MathF.Sin(x / w * MathF.PI) * (0.6f * Wave(x, w, 1 + seed % 3, seed) + 0.4f * Wave(x, w, 4 + seed % 2, seed * 1.7f))), top);
         p.Ridge(x => h * 0.55f, Color.Lerp(top, bottom, 0.5f));
         p.Ridge(x => h * 0.2f, bottom);
     }

@@ -1,0 +1,41 @@
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Art;
+using Railhaul.Game.Tests.Fixtures;
+
+namespace Railhaul.Game.Tests.Parallax;
+
+public sealed class SceneryArtTests : IDisposable
+{
+    readonly GameFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Pixels of ground in a column of the picture: its ridge height.</summary>
+    static float Ground(Texture texture, int x)
+    {
+        var sum = 0f;
+        for (var y = 0; y < texture.Height; y++) sum += texture.GetPixel(x, y).a;
+        return sum;
+    }
+
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void Neighbouring_blocks_of_a_layer_meet_without_a_step_in_the_ground(Region_type region)
+    {
+        var generator = ParallaxSceneryBuilder.Build(game.Scene, new SceneryTextures(), region);
+
+        foreach (var layer in generator.GetComponentsInChildren<Parallax_chanks>(true))
+        {
+            var bands = layer.GetComponentsInChildren<Rnd_trees>(true).Select(b => b.undeground!.sprite!.texture).ToList();
+            Assert.Equal(2, bands.Count);
+            for (var i = 0; i < bands.Count; i++)
+            {
+                var (left, right) = (bands[i], bands[(i + 1) % bands.Count]);
+                var step = Ground(left, left.Width - 1) - Ground(right, 0);
+                Assert.True(MathF.Abs(step) <= 1f, $"{region} {layer.name}: a step of {step:F1} pixels between its blocks");
+            }
+        }
+    }
+
+    public static TheoryData<Region_type> Regions() => [.. Enum.GetValues<Region_type>()];
+}
