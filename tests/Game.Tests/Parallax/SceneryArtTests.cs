@@ -18,6 +18,14 @@ public sealed class SceneryArtTests : IDisposable
         return sum;
     }
 
+    /// <summary>The largest change of ridge height between neighbouring columns inside the picture.</summary>
+    static float SteepestInside(Texture texture)
+    {
+        var steepest = 0f;
+        for (var x = 1; x < texture.Width; x++) steepest = MathF.Max(steepest, MathF.Abs(Ground(texture, x) - Ground(texture, x - 1)));
+        return steepest;
+    }
+
     [Theory]
     [MemberData(nameof(Regions))]
     public void Neighbouring_blocks_of_a_layer_meet_without_a_step_in_the_ground(Region_type region)
@@ -35,6 +43,20 @@ public sealed class SceneryArtTests : IDisposable
                 Assert.True(MathF.Abs(step) <= 1f, $"{region} {layer.name}: a step of {step:F1} pixels between its blocks");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void The_far_backdrop_repeats_without_a_step(Region_type region)
+    {
+        var generator = ParallaxSceneryBuilder.Build(game.Scene, new SceneryTextures(), region);
+        var tiles = generator.GetComponentInChildren<Railhaul.Game.Parallax>()!;
+        var picture = tiles.GetComponentInChildren<SpriteRenderer>()!.sprite!.texture;
+
+        var step = Ground(picture, picture.Width - 1) - Ground(picture, 0);
+
+        // Buildings may stand edge to edge; smooth hills may not break where the tiles meet.
+        Assert.True(MathF.Abs(step) <= SteepestInside(picture) + 0.5f, $"{region}: a step of {step:F1} pixels where the backdrop repeats");
     }
 
     public static TheoryData<Region_type> Regions() => [.. Enum.GetValues<Region_type>()];
