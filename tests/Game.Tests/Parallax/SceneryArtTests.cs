@@ -59,5 +59,30 @@ public sealed class SceneryArtTests : IDisposable
         Assert.True(MathF.Abs(step) <= SteepestInside(picture) + 0.5f, $"{region}: a step of {step:F1} pixels where the backdrop repeats");
     }
 
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void Trees_stand_on_their_ground_wherever_a_laying_puts_them(Region_type region)
+    {
+        var generator = ParallaxSceneryBuilder.Build(game.Scene, new SceneryTextures(), region);
+
+        foreach (var block in generator.GetComponentsInChildren<Rnd_trees>(true))
+        {
+            var band = block.undeground!.sprite!;
+            var ppu = band.pixelsPerUnit;
+            for (var laying = 0; laying < 5; laying++)
+            {
+                block.Places_trees(game.Random, 0f);
+                foreach (var tree in block.trees)
+                {
+                    var at = tree.transform.localPosition;
+                    var column = Math.Clamp((int)((at.X - band.bounds.x) * ppu), 0, band.texture.Width - 1);
+                    var groundTop = band.bounds.y + Ground(band.texture, column) / ppu;
+                    Assert.True(at.Y <= groundTop + 1f / ppu, $"{region} {block.transform.Parent!.gameObject.name}: a tree {at.Y - groundTop:F2} above the ground");
+                    Assert.True(at.Y >= groundTop - 0.6f, $"{region} {block.transform.Parent!.gameObject.name}: a tree {groundTop - at.Y:F2} deep in the ground");
+                }
+            }
+        }
+    }
+
     public static TheoryData<Region_type> Regions() => [.. Enum.GetValues<Region_type>()];
 }
