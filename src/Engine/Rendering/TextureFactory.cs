@@ -102,14 +102,20 @@ public static class TextureFactory
         return texture;
     }
 
-    /// <summary>Smooth value noise between two colours; the same seed always gives the same picture.</summary>
-    public static Texture Noise(int width, int height, int seed, Color low, Color high, float cellSize = 8f)
+    /// <summary>
+    /// Smooth value noise between two colours; the same seed always gives the same picture. With
+    /// <paramref name="tileX"/> the cells are fitted to the width and the right edge runs on into the left,
+    /// so copies laid side by side join without a seam.
+    /// </summary>
+    public static Texture Noise(int width, int height, int seed, Color low, Color high, float cellSize = 8f, bool tileX = false)
     {
         var texture = new Texture(width, height, "noise");
         cellSize = MathF.Max(1, cellSize);
+        var period = tileX ? Math.Max(1, (int)MathF.Round(width / cellSize)) : 0;
+        var cellX = tileX ? width / (float)period : cellSize;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-                texture.SetPixel(x, y, Color.Lerp(low, high, ValueNoise(seed, x / cellSize, y / cellSize)));
+                texture.SetPixel(x, y, Color.Lerp(low, high, ValueNoise(seed, x / cellX, y / cellSize, period)));
         return texture;
     }
 
@@ -126,18 +132,22 @@ public static class TextureFactory
         return texture;
     }
 
-    static float ValueNoise(int seed, float x, float y)
+    /// <param name="periodX">Lattice columns after which the noise repeats; 0 never repeats.</param>
+    static float ValueNoise(int seed, float x, float y, int periodX = 0)
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         var tx = Smooth(x - x0);
         var ty = Smooth(y - y0);
-        var top = Mathf.Lerp(Lattice(seed, x0, y0), Lattice(seed, x0 + 1, y0), tx);
-        var bottom = Mathf.Lerp(Lattice(seed, x0, y0 + 1), Lattice(seed, x0 + 1, y0 + 1), tx);
+        var (xa, xb) = periodX > 0 ? (Wrap(x0, periodX), Wrap(x0 + 1, periodX)) : (x0, x0 + 1);
+        var top = Mathf.Lerp(Lattice(seed, xa, y0), Lattice(seed, xb, y0), tx);
+        var bottom = Mathf.Lerp(Lattice(seed, xa, y0 + 1), Lattice(seed, xb, y0 + 1), tx);
         return Mathf.Lerp(top, bottom, ty);
     }
 
     static float Smooth(float t) => t * t * (3 - 2 * t);
+
+    static int Wrap(int i, int period) => ((i % period) + period) % period;
 
     /// <summary>A repeatable value in 0..1 for one lattice point.</summary>
     static float Lattice(int seed, int x, int y)

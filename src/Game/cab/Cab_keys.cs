@@ -22,13 +22,20 @@ public sealed class Cab_keys : Behaviour
     public Key WaterValve = Key.W;
     public Key SandValve = Key.S;
     public Key Horn = Key.H;
+    bool hornSounding;
 
     protected override void Update()
     {
         if (cab is not { IsDestroyed: false, isInit: true } c) return;
+        var input = Runtime.Input;
+        // A horn let go during the pause still stops, or it would sound on after the trip resumes.
+        if (hornSounding && input.GetKeyUp(Horn))
+        {
+            hornSounding = false;
+            c.Beep(0);
+        }
         // A stopped clock is a paused trip: the pause window has the keys, the train takes none.
         if (Runtime.Clock.TimeScale == 0) return;
-        var input = Runtime.Input;
         if (c.force_slider is { IsDestroyed: false } lever && c.ForcePanel is not { activeInHierarchy: false })
         {
             if (input.GetKeyDown(MorePower)) lever.SetValue(Step(lever.value, +1));
@@ -44,10 +51,10 @@ public sealed class Cab_keys : Behaviour
         if (input.GetKeyDown(WaterValve)) c.water_slider?.Toggle();
         if (input.GetKeyDown(SandValve)) c.sand_slider?.Toggle();
         // The horn key is the horn button: it works only once the player has unlocked the horn.
-        if (Data_manager.Instance is { IsDestroyed: false, Player.AvaibleGudok: true })
+        if (input.GetKeyDown(Horn) && Data_manager.Instance is { IsDestroyed: false, Player.AvaibleGudok: true })
         {
-            if (input.GetKeyDown(Horn)) c.Beep(1);
-            if (input.GetKeyUp(Horn)) c.Beep(0);
+            hornSounding = true;
+            c.Beep(1);
         }
     }
 

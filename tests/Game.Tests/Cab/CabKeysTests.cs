@@ -81,6 +81,27 @@ public class CabKeysTests
     }
 
     [Fact]
+    public void A_horn_let_go_during_the_pause_stops()
+    {
+        using var run = new CabRun();
+        var data = run.Track.Rig.Runtime.Scenes.ActiveScene.Create("Data_manager").AddComponent<Data_manager>();
+        data.Player.AvaibleGudok = true;
+        Data_manager.Instance = data;
+        var horn = new List<float>();
+        run.Train.BeepEvent.AddListener(horn.Add);
+        var input = run.Track.Rig.Runtime.Input;
+
+        input.SetKey(Key.H, true);
+        run.Run(0.02f);
+        run.Track.Rig.Runtime.Clock.TimeScale = 0;
+        input.SetKey(Key.H, false);
+        run.Run(0.02f);
+
+        Assert.Equal([1f, 0f], horn);
+        Data_manager.Instance = null;
+    }
+
+    [Fact]
     public void A_finger_on_the_lever_of_a_doubled_screen_turns_it_by_canvas_units()
     {
         using var run = new CabRun();

@@ -29,4 +29,19 @@ public sealed class EffectsInstallTests
         Assert.Contains(list.Commands, c => c.Kind == DrawKind.Particles && c.Particles!.Count > 0);
         Assert.DoesNotContain(run.Logs.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void Wind_streaks_rush_past_the_view_once_the_train_is_fast_and_not_before()
+    {
+        using var run = new GameplayRun(settleFrames: 60);
+        var wind = run.Train.WindFx!.GetComponent<ParticleEffectLink>()!.emitter!;
+        Assert.Equal(0, wind.particleCount);
+
+        run.Drive();
+        run.Run(15f);
+        Assert.True(run.Train.engine.CurrentSpeedKMH > 15f);
+        Assert.True(wind.particleCount > 0);
+        var view = Railhaul.Engine.Rendering.Camera.FindMain(run.Runtime)!.transform.position;
+        Assert.Equal(view.X, wind.transform.position.X, 3);
+    }
 }

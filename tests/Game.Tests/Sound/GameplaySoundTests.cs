@@ -27,7 +27,7 @@ public sealed class GameplaySoundTests : IDisposable
         string[] names =
         [
             "engine", "horn",
-            .. SoundNames.WheelKnocks, .. SoundNames.Creaks, .. SoundNames.GameplayMusic,
+            .. SoundNames.WheelKnocks, .. SoundNames.Creaks, .. SoundNames.GameplayMusic, .. SoundNames.MapMusic,
             SoundNames.CreakBackground, SoundNames.WheelSlide, SoundNames.BrakeSqueal, SoundNames.SandHiss, SoundNames.WaterHiss,
             SoundNames.GearChange, SoundNames.ValveToggle, SoundNames.SignalLamp, SoundNames.EngineBang,
             SoundNames.ButtonClick, SoundNames.ButtonClickDisabled,
@@ -44,10 +44,9 @@ public sealed class GameplaySoundTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_trip_has_music_and_the_driven_locomotive_sounds_louder_under_power()
+    GameApp OpenTrip()
     {
-        using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
+        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f }, audio: audio, sounds: EveryName());
         Frames(app, 1);
         // The synthesiser names each locomotive's own voice; here every one sounds alike.
@@ -56,8 +55,21 @@ public sealed class GameplaySoundTests : IDisposable
             record.engineSound = new AudioClipRef("engine");
             record.BeepSound = new AudioClipRef("horn");
         }
-        for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != "Gameplay"; i++) Frames(app, 1);
+        Arrive(app, "Gameplay");
+        return app;
+    }
+
+    void Arrive(GameApp app, string scene)
+    {
+        for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) Frames(app, 1);
+        Assert.Equal(scene, app.Runtime.Scenes.ActiveScene.name);
         Frames(app, 60);
+    }
+
+    [Fact]
+    public void The_trip_has_music_and_the_driven_locomotive_sounds_louder_under_power()
+    {
+        using var app = OpenTrip();
 
         var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>()!;
         var sound = Train_sound_controller.Instance!;
@@ -76,5 +88,28 @@ public sealed class GameplaySoundTests : IDisposable
         Frames(app, 60 * 3);
         Assert.True(sound.PowerSources!.volume > idle + 0.2f, $"engine at {sound.PowerSources.volume}, idling at {idle}");
         Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error || e.Text.StartsWith("Звук не найден", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Trips_opened_and_left_again_and_again_keep_one_set_of_channels_and_the_music_going()
+    {
+        using var app = OpenTrip();
+        var inTrip = audio.ChannelCount;
+        for (var round = 0; round < 3; round++)
+        {
+            gameplay_pause.Instance!.Pause();
+            gameplay_pause.Instance.goMap();
+            Arrive(app, "Map");
+            Scene_manager.load_scene("Gameplay");
+            Arrive(app, "Gameplay");
+            Assert.Equal(inTrip, audio.ChannelCount);
+        }
+        // A restart keeps the trip's music playing rather than starting it again.
+        var trips = audio.Starts.Count(s => SoundNames.GameplayMusic.Contains(s.Clip));
+        Scene_manager.load_scene("Gameplay", noSave: true);
+        Arrive(app, "Gameplay");
+        Assert.Equal(trips, audio.Starts.Count(s => SoundNames.GameplayMusic.Contains(s.Clip)));
+        Assert.Equal(inTrip, audio.ChannelCount);
+        Assert.Single(app.Runtime.Scenes.FindObjectsOfType<AudioManager>());
     }
 }

@@ -190,6 +190,23 @@ public class TrainSoundTests
         Assert.True(rig.Rms(0.5f) > 0.5f);
     }
 
+    [Fact]
+    public void A_pause_after_the_engine_bang_does_not_bring_the_engine_back()
+    {
+        using var rig = new SoundRig();
+        rig.Train.PowerEvent.Invoke(1f);
+        rig.Run(1f);
+        // The burst engine raises no power event of its own: the last power heard is still full.
+        rig.Train.EngineBangEvent.Invoke();
+        rig.Run(1f);
+        rig.Runtime.Clock.TimeScale = 0f;
+        rig.Run(0.5f);
+        rig.Runtime.Clock.TimeScale = 1f;
+        rig.Run(2f);
+        Assert.Equal(0f, rig.Rms(0.5f), 3);
+        Assert.Null(rig.Sound.PowerSources);
+    }
+
     sealed class Near(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;

@@ -92,6 +92,18 @@ public class WatherControllerTests
     }
 
     [Theory]
+    [InlineData(float.NaN, 20f)]
+    [InlineData(float.PositiveInfinity, float.PositiveInfinity)]
+    public void a_time_that_is_not_a_number_still_ends_the_weather(float from, float to)
+    {
+        using var rig = new Rig();
+        rig.Controller.WeatherSettings = [Setting(Weather_type.rain, from: from, to: to)];
+        rig.Controller.Init(null);
+        rig.Seconds(1.2f);
+        Assert.Equal(2, rig.Switches);
+    }
+
+    [Theory]
     [InlineData(Weather_type.rain, true, WeatherSwitcher.Rain)]
     [InlineData(Weather_type.snow, true, WeatherSwitcher.Snow)]
     [InlineData(Weather_type.sunny, false, WeatherSwitcher.Rain)]

@@ -100,6 +100,8 @@ public sealed class Arrow_indicator : Behaviour, ICabGauge
 
     public void setValue(float v)
     {
+        // Once eased into the needle, a value that is not a number would hold it at zero for good.
+        if (!float.IsFinite(v)) return;
         var span = MaxValue - minValue;
         var p = span == 0 ? 0 : (v - minValue) * 100f / span;
         if (MathF.Abs(curPercent - p) <= PercentUpdate) return;

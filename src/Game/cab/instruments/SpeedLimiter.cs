@@ -44,6 +44,8 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
         {
             Log.Error("SpeedLimiter: поезд или зоны нулевые");
             isInit = false;
+            // A plate with no limit to show would stand there blank.
+            panel?.SetActive(false);
             return;
         }
         current_zone = Math.Clamp(current_zone, 0, zones.Count - 1);

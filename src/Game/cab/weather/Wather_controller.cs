@@ -84,7 +84,9 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
     IEnumerator Hold(WeatherSetting setting)
     {
         var range = setting.MinMaxTimeActive;
-        WTimer = MathF.Max(MinimalTime, Runtime.Random.Range(MathF.Min(range.X, range.Y), MathF.Max(range.X, range.Y)));
+        var drawn = Runtime.Random.Range(MathF.Min(range.X, range.Y), MathF.Max(range.X, range.Y));
+        // A time that is not a number would never run out and the weather would stay for good.
+        WTimer = float.IsFinite(drawn) ? MathF.Max(MinimalTime, drawn) : MinimalTime;
         Log.Message(string.Create(CultureInfo.InvariantCulture, $"Установлена погода {setting.type} на {WTimer} c"));
         Apply(setting);
         yield return Wait.Seconds(WTimer);

@@ -140,6 +140,32 @@ public static class EffectLooks
         return e;
     }
 
+    /// <summary>
+    /// Wind: faint streaks rushing past the view, born all over it and moving with it, so they read as air
+    /// against the moving train; the train sets the rate from its speed.
+    /// </summary>
+    public static ParticleEmitter Wind(GameObject parent, EffectTextures textures)
+    {
+        var e = Emitter(parent, "Wind streaks", textures.Spark, GlowOrder + 2, ParticleBlend.Alpha);
+        e.maxParticles = 80;
+        e.emissionRate = 0f;
+        e.simulationSpace = ParticleSpace.Local;
+        e.shapeSize = new Vector2(36f, 16f);
+        e.startSize = new FloatRange(0.04f, 0.07f);
+        e.lifetime = new FloatRange(0.35f, 0.7f);
+        e.startSpeed = new FloatRange(22f, 34f);
+        e.direction = 180f;
+        e.spread = 4f;
+        e.startColor = new ColorRange(new Color(1f, 1f, 1f, 0.22f), new Color(0.9f, 0.95f, 1f, 0.38f));
+        e.fadeIn = 0.3f;
+        e.endTint = Color.white.WithAlpha(0f);
+        var r = e.GetComponent<ParticleRenderer>()!;
+        r.alignToVelocity = true;
+        r.aspect = 6f;
+        r.velocityStretch = 0.05f;
+        return e;
+    }
+
     static ParticleEmitter Emitter(GameObject parent, string name, Texture texture, int order, ParticleBlend blend) =>
         ParticleEmitter.AddTo(parent.CreateChild(name), texture, order, blend);
 }

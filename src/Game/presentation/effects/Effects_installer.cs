@@ -24,7 +24,7 @@ public sealed class Effects_installer : Behaviour
         return installer;
     }
 
-    /// <summary>Smoke on the locomotive, sand at its nozzles, sparks on its wheels and on those of its wagons.</summary>
+    /// <summary>Smoke on the locomotive, sand at its nozzles, sparks on its wheels and on those of its wagons, wind past the view.</summary>
     public void Dress(Train_controller built)
     {
         train = built;
@@ -36,6 +36,11 @@ public sealed class Effects_installer : Behaviour
             if (EngineObject.IsAlive(nozzle) && nozzle.GetComponent<ParticleEffectLink>() is null)
                 ParticleEffectLink.Add(nozzle, EffectLooks.SandSpray(nozzle.gameObject, textures));
         DressWagons();
+        if (built.WindFx is { IsDestroyed: false } wind && wind.GetComponent<ParticleEffectLink>() is null)
+        {
+            ParticleEffectLink.Add(wind, EffectLooks.Wind(wind.gameObject, textures));
+            wind.gameObject.AddComponent<ViewFollower>();
+        }
     }
 
     protected override void Update()

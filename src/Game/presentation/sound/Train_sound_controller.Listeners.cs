@@ -129,6 +129,8 @@ public partial class Train_sound_controller
         }
         StopSequence(SmoothPower);
         PowerSources = null;
+        // The burst engine sends no power of its own; a resume replaying the last one would start it humming again.
+        lastPower = -1f;
     }
 
     static void StartIfAudible(AudioSource channel)

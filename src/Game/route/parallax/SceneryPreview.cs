@@ -92,6 +92,7 @@ public sealed class SceneryPreview : Behaviour
         var entry = builder.LastsChunks.TakeWhile(b => b != border).LastOrDefault(b => b.GetComponent<Chunk_sprite>() is Tonnel { Type_block: Block_part.Start });
         Move(border.transform.position - train.transform.position);
         entry?.GetComponentInChildren<SmokeTrigger>()?.Pass(train.gameObject, true);
+        TunnelShade.SetTrainInside(train, true);
     }
 
     void Move(Vector2 shift)

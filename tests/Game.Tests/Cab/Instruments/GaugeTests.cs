@@ -75,6 +75,20 @@ public sealed class GaugeTests : IDisposable
         Assert.Equal(angle, gauge.Arrow!.transform.localRotation, 1);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_reading_that_is_not_a_number_is_ignored_and_the_needle_keeps_following(float bad)
+    {
+        var gauge = Gauge();
+        gauge.Init(140, null);
+        gauge.setValue(bad);
+        for (var i = 0; i < 10; i++) loop.Frame(0.02f);
+        gauge.setValue(70);
+        for (var i = 0; i < 200; i++) loop.Frame(0.02f);
+        Assert.Equal(0f, gauge.Arrow!.transform.localRotation, 1);
+    }
+
     [Fact]
     public void Zones_fill_their_share_of_the_sweep_and_start_where_the_needle_points_at_their_lower_end()
     {

@@ -71,6 +71,7 @@ public sealed class SpeedLimiterTests : IDisposable
         AddWagon();
         limiter.Init(null, train);
         Assert.False(limiter.isInit);
+        Assert.False(limiter.panel!.activeSelfFlag);
         Assert.Contains("SpeedLimiter: поезд или зоны нулевые", game.LogErrors);
     }
 

@@ -20,6 +20,14 @@ public sealed class TexturePainter
         texture = new Texture(width, height, name);
     }
 
+    /// <summary>Paints over a texture made already (a noise base, say).</summary>
+    public TexturePainter(Texture start)
+    {
+        width = start.Width;
+        height = start.Height;
+        texture = start;
+    }
+
     public int Width => width;
     public int Height => height;
 

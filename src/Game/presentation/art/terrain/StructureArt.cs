@@ -3,11 +3,10 @@ using Railhaul.Engine;
 
 namespace Railhaul.Game.Art;
 
-/// <summary>Bridges, tunnels, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
+/// <summary>Bridges, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
 public static class StructureArt
 {
     static readonly Color Girder = new(0.3f, 0.32f, 0.36f);
-    static readonly Color Dark = new(0.08f, 0.08f, 0.09f);
 
     /// <summary>Depth the water and the piers reach below the view's usual bottom.</summary>
     const float Deep = 40f;
@@ -29,28 +28,28 @@ public static class StructureArt
     }
 
     /// <summary>
-    /// A tunnel's hill over the track from x0 to x1: dark inside, rock in front of the train above its roof;
-    /// at a portal (<paramref name="portalX"/>, the hill side towards <paramref name="outward"/>) the hill slopes down to the track.
+    /// The stone wall a bank ends in under a bridge's end at <paramref name="x"/>, the water towards
+    /// <paramref name="towardsWater"/> (+1 or -1): battered back into the bank, with a cap and courses.
     /// </summary>
-    public static void TunnelRock(GameObject block, RegionLook look, float x0, float x1, float? portalX, float outward = -1f)
+    public static void Abutment(GameObject block, RegionLook look, float x, float towardsWater)
     {
-        const float Roof = 6f;
-        const float Top = 14f;
-        var (from, to) = portalX is { } p ? (outward < 0 ? (p, x1) : (x0, p)) : (x0, x1);
-        Shapes.Box(block, "Inside", Dark, TerrainOrder.TunnelInside, new(from, 0f), new(to, Roof));
-        if (portalX is not { } px)
+        const int Order = ArtOrder.Track + 1;
+        var stone = Color.Lerp(look.Rock, new Color(0.66f, 0.64f, 0.6f), 0.45f);
+        var mortar = Shapes.Shade(stone, -0.4f);
+        Vector2 At(float back, float y) => new(x - towardsWater * back, y);
+        const float Top = -0.45f;
+        const float Bottom = -9f;
+        Shapes.Polygon(block, "Abutment", stone, Order, At(-0.25f, Top), At(1.4f, Top), At(3.4f, Bottom), At(-0.25f, Bottom));
+        Shapes.Box(block, "Abutment cap", Shapes.Shade(stone, 0.2f), Order, Vector2.Min(At(-0.45f, -0.75f), At(1.6f, Top)), Vector2.Max(At(-0.45f, -0.75f), At(1.6f, Top)));
+        var course = 0;
+        for (var y = -1.7f; y > Bottom + 1f; y -= 1.1f, course++)
         {
-            Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(x0, Roof), new(x1, Top));
-            Shapes.Box(block, "Grass", look.Grass, TerrainOrder.Front, new(x0, Top), new(x1, Top + 0.5f));
-            return;
+            var back = 1.4f + 2f * (Top - y) / (Top - Bottom);
+            Shapes.Line(block, "Course", mortar, Order, 0.06f, At(back, y), At(-0.25f, y));
+            for (var j = 0.5f + 0.5f * (course % 2); j < back; j += 1f)
+                Shapes.Line(block, "Joint", mortar, Order, 0.06f, At(j, y), At(j, y + 1.1f));
         }
-        var foot = px + outward * (Top - Roof) * 0.6f;
-        var far = outward < 0 ? x1 : x0;
-        // The hillside before the portal stays behind the train; the rock over the tube is in front of it.
-        Shapes.Polygon(block, "Hillside", look.Rock * new Color(0.85f, 0.85f, 0.85f), TerrainOrder.Structure, new(foot, 0f), new(px, 0f), new(px, Top));
-        Shapes.Box(block, "Rock", look.Rock, TerrainOrder.Front, new(MathF.Min(px, far), Roof), new(MathF.Max(px, far), Top));
-        Shapes.Box(block, "Grass", look.Grass, TerrainOrder.Front, new(MathF.Min(px, far), Top), new(MathF.Max(px, far), Top + 0.5f));
-        Shapes.Box(block, "Portal", look.Rock * new Color(0.7f, 0.7f, 0.7f), TerrainOrder.Front, new(px - 0.4f, 0f), new(px + 0.4f, Roof + 0.8f));
+        Shapes.Line(block, "Abutment face", Shapes.Shade(stone, -0.25f), Order, 0.12f, At(-0.2f, -0.75f), At(-0.2f, Bottom));
     }
 
     /// <summary>A station building behind the platform; the crane, tank or hopper shows the station's kind.</summary>

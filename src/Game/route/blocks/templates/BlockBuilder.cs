@@ -92,28 +92,51 @@ public static class BlockBuilder
         if (template.Part == Block_part.Start) Ground(root, look, [new(x0, 0f), new(0f, 0f)]);
         if (template.Part == Block_part.End) Ground(root, look, [new(0f, 0f), new(x1, 0f)]);
         StructureArt.BridgeSpan(root, look, spanFrom, spanTo, WaterDepth);
+        if (template.Part == Block_part.Start) StructureArt.Abutment(root, look, 0f, 1f);
+        if (template.Part == Block_part.End) StructureArt.Abutment(root, look, 0f, -1f);
         bridge.reverb = Area(root, "Reverb", new Vector2((spanFrom + spanTo) / 2f, 2f), new Vector2(spanTo - spanFrom, 6f));
     }
 
     static void TunnelPicture(GameObject root, RegionLook look, BlockTemplate template, Tonnel tunnel)
     {
         var line = template.Line;
-        Ground(root, look, line);
         var x0 = line[0].X;
         var x1 = line[^1].X;
-        // The portal stands a quarter in, so the hill's slope stays on its own block.
+        // No grass under the rock: the floor inside is bare from the portal on.
+        var floor = TunnelArt.Floor(look);
         switch (template.Part)
         {
-            case Block_part.Start: StructureArt.TunnelRock(root, look, x0, x1, x0 + (x1 - x0) * 0.5f, -1f); break;
-            case Block_part.End: StructureArt.TunnelRock(root, look, x0, x1, x1 - (x1 - x0) * 0.5f, 1f); break;
-            default: StructureArt.TunnelRock(root, look, x0, x1, null); break;
+            case Block_part.Start:
+                Ground(root, look, [.. line.Where(p => p.X <= 0f)]);
+                Ground(root, floor, [.. line.Where(p => p.X >= 0f)]);
+                break;
+            case Block_part.End:
+                Ground(root, floor, [.. line.Where(p => p.X <= 0f)]);
+                Ground(root, look, [.. line.Where(p => p.X >= 0f)]);
+                break;
+            default:
+                Ground(root, floor, line);
+                break;
         }
+        // The portals stand in the middle of their blocks, so the hill's slope stays on its own block.
+        TunnelArt.Place(root, template.Region, template.Part);
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
         if (template.HasSwitcher)
             tunnel.trigger_Switcher = Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f)).AddComponent<Parallax_trigger_switcher>();
-        // At each mouth: smoke off and headlight on going in, back on coming out (either way).
-        if (template.Part == Block_part.Start) Area(root, "Tunnel mouth", new Vector2(x0 + (x1 - x0) * 0.5f, 3f), new Vector2(1f, 6f)).AddComponent(new SmokeTrigger { activeSmoke = false, activeLight = true });
-        if (template.Part == Block_part.End) Area(root, "Tunnel mouth", new Vector2(x1 - (x1 - x0) * 0.5f, 3f), new Vector2(1f, 6f)).AddComponent(new SmokeTrigger { activeSmoke = true, activeLight = false });
+        if (template.Part == Block_part.Start) Mouth(root, x0 + (x1 - x0) * 0.5f, 1f);
+        if (template.Part == Block_part.End) Mouth(root, x1 - (x1 - x0) * 0.5f, -1f);
+    }
+
+    /// <summary>
+    /// A tunnel mouth with the tunnel towards <paramref name="inside"/>: smoke off and headlight on going in,
+    /// back on coming out (either way), and each vehicle shaded while its middle is past it.
+    /// </summary>
+    static void Mouth(GameObject root, float x, float inside)
+    {
+        var mouth = Area(root, "Tunnel mouth", new Vector2(x, 3f), new Vector2(1f, 6f));
+        var entering = inside > 0f;
+        mouth.AddComponent(new SmokeTrigger { activeSmoke = !entering, activeLight = entering });
+        mouth.AddComponent(new TunnelShadeTrigger { insideTowards = inside });
     }
 
     static GameObject Area(GameObject root, string name, Vector2 centre, Vector2 size)

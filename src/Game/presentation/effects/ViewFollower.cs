@@ -1,0 +1,18 @@
+using Railhaul.Engine;
+using Railhaul.Engine.Rendering;
+
+namespace Railhaul.Game.Effects;
+
+/// <summary>Keeps its object at the centre of the main camera's view, for effects that fill the screen.</summary>
+public sealed class ViewFollower : Behaviour
+{
+    /// <summary>After the camera has moved.</summary>
+    public override int ExecutionOrder => 100;
+
+    protected override void LateUpdate()
+    {
+        if (Camera.FindMain(Runtime) is not { } view) return;
+        var at = view.transform.position;
+        transform.position = new(at.X, at.Y);
+    }
+}
