@@ -147,6 +147,13 @@ public sealed class ParticleEmitter : Behaviour
         }
         EnsurePool();
         Pool.Step(dt, gravity, drag);
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+        {
+            // Nowhere to be born this frame; the path starts afresh from the next good position.
+            hasLastPosition = false;
+            UpdateBounds();
+            return;
+        }
 
         var from = hasLastPosition ? lastPosition : position;
         if (isEmitting)
@@ -162,7 +169,9 @@ public sealed class ParticleEmitter : Behaviour
     void EmitOver(float dt, Vector2 from, Vector2 to)
     {
         var moved = to - from;
-        emitDebt += Math.Max(0, emissionRate) * dt + Math.Max(0, emissionPerDistance) * moved.Length();
+        var due = Math.Max(0, emissionRate) * dt + Math.Max(0, emissionPerDistance) * moved.Length();
+        // A bad rate for one frame must not leave the debt NaN, which would stop births for good.
+        if (float.IsFinite(due)) emitDebt += due;
         var births = (int)emitDebt;
         emitDebt -= births;
         if (births > Pool.Capacity)
@@ -182,11 +191,15 @@ public sealed class ParticleEmitter : Behaviour
         if (burstInterval > 0 && burstCount > 0)
         {
             burstTimer -= dt;
-            while (burstTimer <= 0)
+            if (burstTimer <= 0)
             {
-                for (var i = 0; i < burstCount; i++)
+                // Every burst due this step at once, no more than the pool holds: a tiny interval must not spin.
+                var bursts = 1 + (int)Math.Min(-burstTimer / burstInterval, Pool.Capacity);
+                var count = (int)Math.Min((long)bursts * burstCount, Pool.Capacity);
+                for (var i = 0; i < count; i++)
                     if (!Spawn(to, velocity, 0f)) break;
-                burstTimer += burstInterval;
+                burstTimer += bursts * burstInterval;
+                if (burstTimer <= 0) burstTimer = burstInterval;
             }
         }
     }
@@ -217,8 +230,11 @@ public sealed class ParticleEmitter : Behaviour
         Pool.Position[slot] = position + velocity * age;
         Pool.Velocity[slot] = velocity;
         Pool.Age[slot] = age;
-        Pool.Lifetime[slot] = MathF.Max(1e-4f, lifetime.Pick(random));
-        Pool.Size[slot] = startSize.Pick(random);
+        // Bad ranges give a particle that dies at once and draws nothing, rather than one that never dies.
+        var life = lifetime.Pick(random);
+        Pool.Lifetime[slot] = life > 1e-4f ? life : 1e-4f;
+        var size = startSize.Pick(random);
+        Pool.Size[slot] = float.IsFinite(size) ? size : 0f;
         Pool.Rotation[slot] = startRotation.Pick(random);
         Pool.Spin[slot] = spin.Pick(random);
         Pool.Color[slot] = startColor.Pick(random);

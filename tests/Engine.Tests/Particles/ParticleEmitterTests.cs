@@ -229,4 +229,52 @@ public class ParticleEmitterTests
         Assert.Equal(2 * x, emitter.Pool.Position[0].X, 3);
         Assert.Equal(2 * y, emitter.Pool.Position[0].Y, 3);
     }
+
+    [Fact]
+    public void One_frame_of_a_bad_rate_or_position_does_not_stop_emission_for_good()
+    {
+        var (_, emitter) = Make(e => e.emissionRate = 60);
+        emitter.Play();
+        emitter.emissionRate = float.NaN;
+        emitter.Simulate(Frame);
+        emitter.emissionRate = 60;
+        emitter.emissionPerDistance = 1;
+        emitter.transform.position = new Vector2(float.NaN, 0);
+        emitter.Simulate(Frame);
+        emitter.transform.position = Vector2.Zero;
+        emitter.emissionPerDistance = 0;
+        emitter.Clear();
+        Run(emitter, 1f);
+        Assert.InRange(emitter.particleCount, 58, 61);
+    }
+
+    [Theory]
+    [InlineData(1e-12f)]
+    [InlineData(1e-6f)]
+    public void Bursts_far_faster_than_the_frame_rate_fill_the_pool_and_return(float interval)
+    {
+        var (_, emitter) = Make(e =>
+        {
+            e.burstCount = 1;
+            e.burstInterval = interval;
+            e.maxParticles = 100;
+        });
+        emitter.Play();
+        emitter.Simulate(Frame);
+        emitter.Simulate(Frame);
+        Assert.Equal(100, emitter.particleCount);
+    }
+
+    [Fact]
+    public void A_particle_born_with_a_bad_lifetime_or_size_dies_at_once()
+    {
+        var (_, emitter) = Make(e =>
+        {
+            e.lifetime = FloatRange.Constant(float.NaN);
+            e.startSize = FloatRange.Constant(float.NaN);
+        });
+        emitter.Emit(10);
+        emitter.Simulate(Frame);
+        Assert.Equal(0, emitter.particleCount);
+    }
 }

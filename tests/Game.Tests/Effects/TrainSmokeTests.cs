@@ -140,4 +140,22 @@ public sealed class TrainSmokeTests : IDisposable
         new GameLoop(game.Runtime).Frame(0.02f);
         Assert.True(other.gameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void At_full_size_speed_the_plume_never_runs_out_of_puffs()
+    {
+        var big = smoke.smokeBig!;
+        big.Play();
+        var speed = TrainSmokeController.FullSizeSpeedKmh / 3.6f;
+        const float step = 1f / 60f;
+        var peak = 0;
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            train.transform.position += new Vector2(speed * step, 0f);
+            big.Simulate(step);
+            peak = Math.Max(peak, big.particleCount);
+        }
+        // A full pool drops the newest puffs: gaps open right at the chimney.
+        Assert.True(peak < big.maxParticles, $"{peak} of {big.maxParticles} puffs");
+    }
 }

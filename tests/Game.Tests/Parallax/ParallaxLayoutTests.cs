@@ -43,4 +43,30 @@ public sealed class ParallaxLayoutTests : IDisposable
         Assert.False(layer.IsActive);
         Assert.Contains(game.LogTexts, t => t.Contains("нет блоков"));
     }
+
+    [Theory]
+    [InlineData(float.NaN, 20f, "скорость")]
+    [InlineData(0.5f, float.NaN, "без ширины")]
+    [InlineData(0.5f, float.PositiveInfinity, "без ширины")]
+    [InlineData(0.5f, 0f, "без ширины")]
+    public void A_layer_with_a_bad_speed_or_width_stays_off_with_a_warning(float speed, float width, string warning)
+    {
+        var layer = LayerRig.Layer(game.Scene, speed, width);
+
+        layer.init(0f, null, 1000f, [], 0f);
+
+        Assert.False(layer.IsActive);
+        Assert.Contains(game.LogTexts, t => t.Contains(warning));
+    }
+
+    [Fact]
+    public void A_hair_thin_block_over_the_whole_track_lays_a_bounded_row()
+    {
+        var layer = LayerRig.Layer(game.Scene, 0.5f, 0.0001f);
+        layer.FillAllLength = true;
+
+        layer.init(0f, null, 4000f, [], 0f);
+
+        Assert.Equal(Parallax_chanks.MaxBlocks, layer.Chunks.Count);
+    }
 }

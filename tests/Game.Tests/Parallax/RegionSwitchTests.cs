@@ -70,6 +70,23 @@ public sealed class RegionSwitchTests : IDisposable
     }
 
     [Fact]
+    public void A_region_without_scenery_keeps_the_scenery_in_place_and_still_brings_its_air_and_weather()
+    {
+        var (switcher, body, train) = Rig();
+        var unknown = Region((Region_type)42, 3f);
+        switcher.SetRegions(unknown, forest, [.. scenery]);
+        body.attachedRigidbody!.velocity = new Vector2(3f, 0f);
+
+        switcher.OnTriggerEnter2D(body);
+
+        Assert.All(scenery, s => Assert.Null(s.ShownOrNull));
+        Assert.Null(fog.Last);
+        Assert.Equal(3f, train.filter.TempWather);
+        Assert.Equal(1, weather.Inits);
+        Assert.Contains(game.Logs.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("42"));
+    }
+
+    [Fact]
     public void Only_the_locomotive_body_switches_the_region()
     {
         var (switcher, body, _) = Rig();

@@ -20,7 +20,8 @@ public static class EffectLooks
     public static ParticleEmitter SmokeBig(GameObject parent, EffectTextures textures)
     {
         var e = Emitter(parent, "Smoke big", textures.Puff, SmokeOrder, ParticleBlend.Alpha);
-        e.maxParticles = 320;
+        // Room for the longest-lived puffs at full size speed, where distance emission is at its highest.
+        e.maxParticles = 480;
         e.emissionRate = 22f;
         e.emissionPerDistance = 3f;
         e.lifetime = new FloatRange(2.2f, 3.4f);

@@ -18,6 +18,14 @@ public static class WeatherEffects
     public const int FarOrder = -75;
     /// <summary>Width of the band the drops are born in, centred on the manager.</summary>
     public const float BandWidth = 70f;
+    /// <summary>
+    /// Height of the drops' birth band over the manager. The band turns with the drops' tilt around the
+    /// manager, so it stays farther out than the view's corners (about 17 units from the centre) and never
+    /// cuts into the view.
+    /// </summary>
+    public const float BirthHeight = 19f;
+    /// <summary>How far a drop falls in its life: from the band to below the view at any tilt.</summary>
+    public const float FallDistance = 40f;
 
     public static WeatherManager Build(GameObject go)
     {
@@ -53,13 +61,12 @@ public static class WeatherEffects
         drops.maxParticles = 2500;
         drops.emissionRate = rate;
         drops.startSpeed = new FloatRange(speed * 0.9f, speed * 1.1f);
-        // 30 units of fall: from above the view to below it even when tilted.
-        drops.lifetime = FloatRange.Constant(3f * 30f / speed);
+        drops.lifetime = FloatRange.Constant(3f * FallDistance / speed);
         drops.startSize = new FloatRange(size * 0.8f, size * 1.2f);
         drops.startColor = new ColorRange(tint, tint.WithAlpha(tint.a * 0.6f));
         drops.direction = 270f;
         drops.shapeSize = new Vector2(BandWidth, 2f);
-        drops.shapeOffset = new Vector2(0f, 11f);
+        drops.shapeOffset = new Vector2(0f, BirthHeight);
         var look = go.GetComponent<ParticleRenderer>()!;
         look.aspect = 1f;
         look.velocityStretch = 0.028f;

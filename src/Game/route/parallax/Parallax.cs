@@ -51,6 +51,8 @@ public sealed class Parallax : Behaviour
         lastCam = at;
         transform.position += new Vector2(moved.X * paralaxSpeed, moved.Y * paralaxSpeed * VerticalRatio);
         var n = tiles.Count;
+        // The camera got past the whole row while it was hidden (a region behind a tunnel): lay it anew around the camera.
+        if (X(rightIndex) + backgroundSize < at.X - viewZone || X(leftIndex) - backgroundSize > at.X + viewZone) Relay(at.X);
         for (var guard = 0; guard < n && at.X - viewZone < X(leftIndex) + backgroundSize; guard++)
         {
             Place(rightIndex, X(leftIndex) - backgroundSize + 0.1f);
@@ -66,6 +68,13 @@ public sealed class Parallax : Behaviour
     }
 
     float X(int index) => tiles[index].position.X;
+
+    void Relay(float cameraX)
+    {
+        var n = tiles.Count;
+        for (var k = 0; k < n; k++) Place((leftIndex + k) % n, cameraX + (k - n / 2) * (backgroundSize - 0.1f));
+        rightIndex = (leftIndex + n - 1) % n;
+    }
 
     void Place(int index, float x) => tiles[index].position = new Vector2(x, tiles[index].position.Y);
 }

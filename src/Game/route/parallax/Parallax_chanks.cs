@@ -27,6 +27,8 @@ public class Parallax_chanks : Behaviour
     public float OffTreePos, OnTreePos;
     public float LenghtTrack;
     public float PixelPerUnit = 100f;
+    /// <summary>Most blocks a layer lays; more means broken settings (a hair-thin block, an endless track).</summary>
+    public const int MaxBlocks = 2000;
 
     Camera? cam;
     Vector2 lastCam;
@@ -58,7 +60,7 @@ public class Parallax_chanks : Behaviour
 
     /// <summary>Block count the layer needs: over the whole track, or a multiple of the view.</summary>
     public int NeededBlocks => backgroundSize <= 0 ? 0
-        : (int)((FillAllLength ? LenghtTrack + 1000f : viewZone) * (FillAllLength ? 1f - paralaxSpeed : countBlocks) / backgroundSize);
+        : (int)Math.Clamp((FillAllLength ? LenghtTrack + 1000f : viewZone) * (FillAllLength ? 1f - paralaxSpeed : countBlocks) / backgroundSize, 0f, MaxBlocks);
 
     bool LayOut()
     {
@@ -72,9 +74,15 @@ public class Parallax_chanks : Behaviour
             return false;
         }
         backgroundSize = Chunks[0].SpriteWidth * 0.9999f;
-        if (backgroundSize <= 0f)
+        if (!(backgroundSize > 0f) || !float.IsFinite(backgroundSize))
         {
             Log.Warning("Параллакс " + gameObject.name + ": блок без ширины");
+            return false;
+        }
+        // A bad share of the camera's movement would carry the layer off to nowhere on the first frame.
+        if (!float.IsFinite(paralaxSpeed) || !float.IsFinite(VerticalRatio))
+        {
+            Log.Warning("Параллакс " + gameObject.name + ": скорость слоя не число");
             return false;
         }
         var needed = NeededBlocks;

@@ -26,6 +26,8 @@ public sealed class Random_parallax : Behaviour
 
     Camera? cam;
     Vector2 lastCam;
+    // Where this object stood last frame: the items answer to the camera alone, not to a parent that follows it.
+    Vector2 lastOrigin;
     bool created;
 
     public override int ExecutionOrder => 150;
@@ -41,10 +43,13 @@ public sealed class Random_parallax : Behaviour
         var at = cam.transform.position;
         var moved = at - lastCam;
         lastCam = at;
+        var origin = transform.position;
+        var carried = origin - lastOrigin;
+        lastOrigin = origin;
         foreach (var item in items)
         {
             var t = item.transform;
-            var p = t.position + new Vector2(item.rateX * moved.X, item.rateY * moved.Y);
+            var p = t.position - carried + new Vector2(item.rateX * moved.X, item.rateY * moved.Y);
             if (p.X < at.X - 2f * viewZone - DistanceMax) p = Respawn(item, at, ahead: true);
             else if (p.X > at.X + 2f * viewZone + DistanceMax) p = Respawn(item, at, ahead: false);
             t.position = p;
@@ -59,6 +64,7 @@ public sealed class Random_parallax : Behaviour
         viewZone = cam.orthographicSize * cam.pixelWidth / MathF.Max(1, cam.pixelHeight);
         FirstCameraY = cam.transform.position.Y;
         lastCam = cam.transform.position;
+        lastOrigin = transform.position;
         items.Clear();
         foreach (var child in transform.Children)
             if (child.gameObject.GetComponent<random_parallax_item>() is { } item) items.Add(item);

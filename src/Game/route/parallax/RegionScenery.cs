@@ -8,6 +8,12 @@ public static class RegionScenery
     /// <summary>Shows the generators of the region's type (the fog takes the shown one's material) and hides all others.</summary>
     public static void Show(IEnumerable<IRouteParallax> generators, Region_type type, IRouteFog? fog)
     {
+        // Hiding every set would leave an empty sky: a region without scenery keeps the one in place.
+        if (!generators.Any(g => g.region_Type == type))
+        {
+            Log.Warning("Смена региона: нет пейзажа для региона " + type);
+            return;
+        }
         foreach (var generator in generators)
         {
             var shown = generator.region_Type == type;

@@ -25,6 +25,11 @@ public sealed class Rnd_trees : Railhaul.Engine.Component
     /// <summary>Largest sideways shift and relative size change of a tree on each laying (0: trees keep their slots).</summary>
     public float jitterX;
     public float scaleJitter;
+    /// <summary>
+    /// Height of the ground's top at a local x, when the ground is not flat: trees are planted on it
+    /// wherever a laying moves them, their slot's height then counting from it.
+    /// </summary>
+    public Func<float, float>? groundAt;
     /// <summary>Builds a fresh copy of this block; the layer lays copies when it needs more blocks.</summary>
     public Prefab? source;
 
@@ -55,7 +60,8 @@ public sealed class Rnd_trees : Railhaul.Engine.Component
             tree.enabled = chance_active - minusChance > random.Range(0, 100);
             var shift = jitterX > 0 ? random.Range(-jitterX, jitterX) : 0f;
             var grow = scaleJitter > 0 ? 1f + random.Range(-scaleJitter, scaleJitter) : 1f;
-            t.localPosition = slots![i] + new Vector2(shift, 0f);
+            var x = slots![i].X + shift;
+            t.localPosition = new Vector2(x, groundAt is { } ground ? ground(x) + slots[i].Y : slots[i].Y);
             t.localScale = scales![i] * grow;
         }
     }

@@ -20,6 +20,8 @@ public static class ParallaxSceneryBuilder
     const int HillsOrder = -86;
     const int FarTreesOrder = -70;
     const int NearTreesOrder = -60;
+    /// <summary>How far a tree's foot goes into its ground, so a slope shows no gap under it.</summary>
+    const float TreeSink = 0.15f;
 
     /// <summary>One layer of blocks: its speed, height, haze and what stands on it.</summary>
     sealed record LayerSpec(string Name, string Tag, float Speed, float Top, float Distance, TreeKind[] Kinds, int Slots,
@@ -152,8 +154,9 @@ public static class ParallaxSceneryBuilder
             var terrain = look.Terrain;
             var top = look.Far(terrain.Grass, spec.Distance);
             var bottom = look.Far(Color.Lerp(terrain.Grass, terrain.Earth, 0.6f), spec.Distance);
+            var seed = variant + (int)look.Region * 3;
             var band = textures.Get($"{look.Region} {spec.Name} band {variant}", spec.BandWidth, spec.BandHeight, new Vector2(0.5f, 1f),
-                SceneryScale.LandPixelsPerUnit, p => SilhouetteArt.Band(p, top, bottom, spec.Roll, variant + (int)look.Region * 3));
+                SceneryScale.LandPixelsPerUnit, p => SilhouetteArt.Band(p, top, bottom, spec.Roll, seed));
             var ground = block.CreateChild("Ground").AddComponent(new SpriteRenderer { sprite = band, sortingOrder = spec.Order });
             var trees = new List<SpriteRenderer>();
             var width = band.size.X;
@@ -163,7 +166,8 @@ public static class ParallaxSceneryBuilder
                 var kind = spec.Kinds[(i + variant * 2) % spec.Kinds.Length];
                 var palette = kind is TreeKind.House or TreeKind.Rock or TreeKind.Headframe ? look.StonePalette(spec.Distance) : look.Palette(spec.Distance);
                 var tree = block.CreateChild("Tree " + i);
-                tree.transform.localPosition = new Vector2(-width / 2f + (i + 0.5f) * spacing, -0.35f);
+                // Just below the ground's top, which the block follows wherever the tree is laid.
+                tree.transform.localPosition = new Vector2(-width / 2f + (i + 0.5f) * spacing, -TreeSink);
                 tree.transform.localScale = new Vector2(spec.TreeScale, spec.TreeScale);
                 trees.Add(tree.AddComponent(new SpriteRenderer
                 {
@@ -182,6 +186,8 @@ public static class ParallaxSceneryBuilder
                 scaleJitter = 0.18f,
                 material = fog,
                 source = source,
+                groundAt = x => -SilhouetteArt.BandDepth((x + width / 2f) * SceneryScale.LandPixelsPerUnit, spec.BandWidth, spec.Roll, seed)
+                    / SceneryScale.LandPixelsPerUnit,
             });
             return block;
         });

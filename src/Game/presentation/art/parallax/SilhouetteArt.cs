@@ -67,10 +67,18 @@ public static class SilhouetteArt
     {
         var w = p.Width;
         var h = p.Height;
-        p.Ridge(x => h - 2f - roll * (1f + 0.6f * Wave(x, w, 1 + seed % 3, seed) + 0.4f * Wave(x, w, 4 + seed % 2, seed * 1.7f)), top);
+        p.Ridge(x => h - BandDepth(x, w, roll, seed), top);
         p.Ridge(x => h * 0.55f, Color.Lerp(top, bottom, 0.5f));
         p.Ridge(x => h * 0.2f, bottom);
     }
+
+    /// <summary>
+    /// Pixels from the top of a band picture <paramref name="width"/> wide down to its ground at column
+    /// <paramref name="x"/>. The rolls fade out towards both edges, so every variant meets its neighbours at
+    /// the same height.
+    /// </summary>
+    public static float BandDepth(float x, int width, float roll, int seed) =>
+        2f + roll * (1f + MathF.Sin(x / width * MathF.PI) * (0.6f * Wave(x, width, 1 + seed % 3, seed) + 0.4f * Wave(x, width, 4 + seed % 2, seed * 1.7f)));
 
     /// <summary>A soft cloud of overlapping puffs.</summary>
     public static void Cloud(TexturePainter p, Color color, bool flat)
