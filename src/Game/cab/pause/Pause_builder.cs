@@ -45,7 +45,8 @@ public static class Pause_builder
         var shade = SceneKit.Panel(canvas, "PauseWindow", Vector2.Zero, Vector2.One, new Color(0.02f, 0.03f, 0.05f, 0.55f));
         // The shade takes every press so nothing underneath moves while the window is open.
         shade.GetComponent<Image>()!.raycastTarget = true;
-        var window = CabArt.Box(shade, "Window", new Vector2(0.5f), Vector2.Zero, WindowSize, CabArt.PlateColor.WithAlpha(0.96f),
+        // A little above the middle, clear of the speed-limit plate over the cab.
+        var window = CabArt.Box(shade, "Window", new Vector2(0.5f), new Vector2(0, 50), WindowSize, CabArt.PlateColor.WithAlpha(0.96f),
             CabArt.Plate(WindowSize, 20));
         CabArt.Box(window.gameObject, "Rule", new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(WindowSize.X - 80, 2), CabArt.Brass.WithAlpha(0.7f));
         CabArt.Label(window.gameObject, "Title", "PAUSE", 34, new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(WindowSize.X, 44),

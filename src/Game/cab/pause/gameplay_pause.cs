@@ -56,8 +56,17 @@ public sealed partial class gameplay_pause : Behaviour
     public void Pause()
     {
         switchPause(1);
-        if (RestartButton is not null) RestartButton.interactable = restartAvailable;
+        ShowRestart(restartAvailable);
         PauseWindow?.SetActive(true);
+    }
+
+    /// <summary>A restart that cannot be had is greyed out, its caption too, so it does not look like a dead button.</summary>
+    void ShowRestart(bool available)
+    {
+        if (RestartButton is not { IsDestroyed: false } button) return;
+        button.interactable = available;
+        foreach (var caption in button.GetComponentsInChildren<Text>(includeInactive: true))
+            caption.color = caption.color.WithAlpha(available ? 1f : 0.4f);
     }
 
     public void Resume()

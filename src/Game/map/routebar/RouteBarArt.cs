@@ -7,7 +7,7 @@ namespace Railhaul.Game;
 /// <summary>The route bar's look: colours and the code-made pictures of the locomotive, flags and markers.</summary>
 public sealed class RouteBarArt
 {
-    public static readonly Color Plate = new(0.1f, 0.12f, 0.16f, 0.82f);
+    public static readonly Color Plate = new(0.1f, 0.12f, 0.16f, 0.93f);
     public static readonly Color Track = new(0.04f, 0.05f, 0.07f, 0.95f);
     public static readonly Color Fill = new(0.86f, 0.66f, 0.26f);
     public static readonly Color Ink = new(0.95f, 0.93f, 0.88f);

@@ -181,7 +181,12 @@ public class PauseTests
         Assert.Equal(0f, run.TimeScale);
         Assert.True(run.Train.isInit);
         Assert.Null(run.LevelFinish);
-        if (hasCopy) Assert.False(run.Pause.RestartButton!.interactable);
+        if (hasCopy)
+        {
+            Assert.False(run.Pause.RestartButton!.interactable);
+            // Greyed out caption and all, so it does not look like a button that ignores the player.
+            Assert.All(run.Pause.RestartButton.GetComponentsInChildren<Railhaul.Engine.UI.Text>(includeInactive: true), t => Assert.True(t.color.a < 0.5f));
+        }
         else Assert.Contains("Не чего перезагружать", run.Run.Texts(LogLevel.Message));
     }
 
