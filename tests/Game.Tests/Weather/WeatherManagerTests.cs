@@ -38,6 +38,30 @@ public class WeatherManagerTests
     }
 
     [Fact]
+    public void under_cover_the_shown_kind_fades_and_comes_back_outside()
+    {
+        using var game = new GameFixture();
+        var loop = new GameLoop(game.Runtime);
+        var manager = game.Scene.Create("Weather").AddComponent<WeatherManager>();
+        var rain = manager.gameObject.CreateChild("Rain").AddComponent<Effect>();
+        manager.Collect();
+        var sheltered = false;
+        manager.isSheltered = () => sheltered;
+        manager.Show(WeatherSwitcher.Rain);
+        loop.Frame(0.02f);
+        Assert.True(rain.gameObject.activeSelfFlag);
+
+        sheltered = true;
+        loop.Frame(0.02f);
+        Assert.False(rain.gameObject.activeSelfFlag);   // this effect has nothing in the air: gone at once
+        Assert.True(manager.gameObject.activeSelfFlag); // the weather itself goes on
+
+        sheltered = false;
+        loop.Frame(0.02f);
+        Assert.True(rain.gameObject.activeSelfFlag);
+    }
+
+    [Fact]
     public void hidden_rain_stops_falling_and_goes_once_the_last_drops_are_down()
     {
         using var game = new GameFixture();

@@ -19,6 +19,8 @@ public class WeatherManager : Behaviour
     public Transform? tr;
     public Vector2 cameraOffset;
     public List<Weather> weathers = [];
+    /// <summary>Whether the view is under cover (the locomotive in a tunnel): nothing new falls there.</summary>
+    public Func<bool>? isSheltered;
 
     bool hidden;
 
@@ -66,6 +68,8 @@ public class WeatherManager : Behaviour
         else gameObject.SetActive(false);
     }
 
+    bool Sheltered => isSheltered?.Invoke() == true;
+
     /// <summary>Rain or snow is showing (not hidden, nor fading out).</summary>
     public bool IsShowing => gameObject.activeInHierarchy && !hidden;
 
@@ -83,7 +87,7 @@ public class WeatherManager : Behaviour
         {
             if (weather.IsDestroyed || weather.gameObject == gameObject) continue;
             var go = weather.gameObject;
-            if (!hidden && weather.weatherType == weatherSwitcher)
+            if (!hidden && !Sheltered && weather.weatherType == weatherSwitcher)
             {
                 go.SetActive(true);
                 weather.Resume();

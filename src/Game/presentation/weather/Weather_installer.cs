@@ -15,6 +15,8 @@ public static class Weather_installer
         // Nothing falls until the first region's weather is drawn.
         manager.Hide();
         trainManager.weather = manager;
+        // In a tunnel the rain stops falling on the view and starts again outside.
+        manager.isSheltered = () => Train_controller.Instance?.GetComponent<TunnelShade>()?.IsInside == true;
 
         var controller = scene.Create("Wather_controller").AddComponent<Wather_controller>();
         controller.weatherManager = manager;
