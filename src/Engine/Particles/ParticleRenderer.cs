@@ -46,6 +46,7 @@ public sealed class ParticleRenderer : Renderer
         var ppu = view.PixelsPerUnit;
         var tint = color;
         var fadeIn = e.fadeIn;
+        var viewport = view.Viewport;
 
         for (var i = 0; i < pool.Count; i++)
         {
@@ -59,7 +60,13 @@ public sealed class ParticleRenderer : Renderer
             var width = size * aspect + (velocityStretch > 0 ? v.Length() * velocityStretch : 0f);
             var angle = alignToVelocity && v != Vector2.Zero ? MathF.Atan2(v.Y, v.X) * Mathf.Rad2Deg : pool.Rotation[i];
             var world = local ? Vector2.Transform(pool.Position[i], matrix) : pool.Position[i];
-            batch.Add(view.WorldToScreen(world), new Vector2(width, size) * ppu, -(angle + turn), c);
+            var screen = view.WorldToScreen(world);
+            var extent = new Vector2(width, size) * ppu;
+            // An emitter in view may still have most of its particles outside it (rain born beyond the edges).
+            var reach = MathF.Max(extent.X, extent.Y) * 0.5f;
+            if (screen.X + reach < viewport.x || screen.X - reach > viewport.xMax
+                || screen.Y + reach < viewport.y || screen.Y - reach > viewport.yMax) continue;
+            batch.Add(screen, extent, -(angle + turn), c);
         }
     }
 

@@ -168,6 +168,24 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void Only_the_particles_in_view_are_drawn_even_when_the_emitter_reaches_into_it()
+    {
+        var (rig, emitter) = Make(e =>
+        {
+            e.startSpeed = FloatRange.Constant(0);
+            e.shapeSize = Vector2.Zero;
+        });
+        emitter.Emit(1);                                   // at the centre of the view
+        emitter.transform.position = new Vector2(40, 0);   // far right of a view 17.8 units wide
+        emitter.Emit(1);
+        emitter.simulationSpace = ParticleSpace.World;
+        emitter.Simulate(Frame);
+
+        var batch = Assert.Single(rig.Drawn(DrawKind.Particles)).Particles!;
+        Assert.Equal(1, batch.Count);
+    }
+
+    [Fact]
     public void A_warm_emitter_allocates_nothing_per_frame()
     {
         var (rig, emitter) = Make(e =>
