@@ -125,68 +125,68 @@ public static class ParallaxSceneryBuilder
         }
     }
 
-    static void Layer(GameObject root, SceneryTextures textures, SceneryLook look, LayerSpec spec, Scenery_material? fog)
+    static void Layer(GameObject root, SceneryTextures textures, SceneryLook look, LayerSpec plan, Scenery_material? fog)
     {
         Prefab? layerSource = null;
-        layerSource = new Prefab($"{look.Region} {spec.Name}", scene =>
+        layerSource = new Prefab($"{look.Region} {plan.Name}", scene =>
         {
-            var layer = scene.Create(spec.Name);
-            layer.tag = spec.Tag;
-            Parallax_chanks chanks = spec.Tag == Prlx_layer_gen.BackgroundLayerTag ? layer.AddComponent<Parallax_bg>() : layer.AddComponent<Parallax_chanks>();
-            chanks.paralaxSpeed = spec.Speed;
+            var layer = scene.Create(plan.Name);
+            layer.tag = plan.Tag;
+            Parallax_chanks chanks = plan.Tag == Prlx_layer_gen.BackgroundLayerTag ? layer.AddComponent<Parallax_bg>() : layer.AddComponent<Parallax_chanks>();
+            chanks.paralaxSpeed = plan.Speed;
             chanks.VerticalRatio = 0.3f;
             chanks.countBlocks = 6;
             chanks.max_depth_tree = 1f;
             layer.AddComponent(new Parallax_source { source = layerSource });
-            for (var b = 0; b < 2; b++) BlockSource(textures, look, spec, fog, b).Instantiate(scene)!.transform.SetParent(layer.transform, false);
+            for (var b = 0; b < 2; b++) BlockSource(textures, look, plan, fog, b).Instantiate(scene)!.transform.SetParent(layer.transform, false);
             return layer;
         });
         layerSource.Instantiate(root.scene)!.transform.SetParent(root.transform, false);
     }
 
-    static Prefab BlockSource(SceneryTextures textures, SceneryLook look, LayerSpec spec, Scenery_material? fog, int variant)
+    static Prefab BlockSource(SceneryTextures textures, SceneryLook look, LayerSpec plan, Scenery_material? fog, int variant)
     {
         Prefab? source = null;
-        source = new Prefab($"{look.Region} {spec.Name} block {variant}", scene =>
+        source = new Prefab($"{look.Region} {plan.Name} block {variant}", scene =>
         {
             var block = scene.Create($"Block {variant}");
-            block.transform.localPosition = new Vector2(0f, spec.Top);
+            block.transform.localPosition = new Vector2(0f, plan.Top);
             var terrain = look.Terrain;
-            var top = look.Far(terrain.Grass, spec.Distance);
-            var bottom = look.Far(Color.Lerp(terrain.Grass, terrain.Earth, 0.6f), spec.Distance);
+            var top = look.Far(terrain.Grass, plan.Distance);
+            var bottom = look.Far(Color.Lerp(terrain.Grass, terrain.Earth, 0.6f), plan.Distance);
             var seed = variant + (int)look.Region * 3;
-            var band = textures.Get($"{look.Region} {spec.Name} band {variant}", spec.BandWidth, spec.BandHeight, new Vector2(0.5f, 1f),
-                SceneryScale.LandPixelsPerUnit, p => SilhouetteArt.Band(p, top, bottom, spec.Roll, seed));
-            var ground = block.CreateChild("Ground").AddComponent(new SpriteRenderer { sprite = band, sortingOrder = spec.Order });
+            var band = textures.Get($"{look.Region} {plan.Name} band {variant}", plan.BandWidth, plan.BandHeight, new Vector2(0.5f, 1f),
+                SceneryScale.LandPixelsPerUnit, p => SilhouetteArt.Band(p, top, bottom, plan.Roll, seed));
+            var ground = block.CreateChild("Ground").AddComponent(new SpriteRenderer { sprite = band, sortingOrder = plan.Order });
             var trees = new List<SpriteRenderer>();
             var width = band.size.X;
-            var spacing = width / spec.Slots;
-            for (var i = 0; i < spec.Slots; i++)
+            var spacing = width / plan.Slots;
+            for (var i = 0; i < plan.Slots; i++)
             {
-                var kind = spec.Kinds[(i + variant * 2) % spec.Kinds.Length];
-                var palette = kind is TreeKind.House or TreeKind.Rock or TreeKind.Headframe ? look.StonePalette(spec.Distance) : look.Palette(spec.Distance);
+                var kind = plan.Kinds[(i + variant * 2) % plan.Kinds.Length];
+                var palette = kind is TreeKind.House or TreeKind.Rock or TreeKind.Headframe ? look.StonePalette(plan.Distance) : look.Palette(plan.Distance);
                 var tree = block.CreateChild("Tree " + i);
                 // Just below the ground's top, which the block follows wherever the tree is laid.
                 tree.transform.localPosition = new Vector2(-width / 2f + (i + 0.5f) * spacing, -TreeSink);
-                tree.transform.localScale = new Vector2(spec.TreeScale, spec.TreeScale);
+                tree.transform.localScale = new Vector2(plan.TreeScale, plan.TreeScale);
                 trees.Add(tree.AddComponent(new SpriteRenderer
                 {
-                    sprite = textures.Tree(look.Region, kind, palette, spec.Name),
-                    sortingOrder = spec.Order - 1,
+                    sprite = textures.Tree(look.Region, kind, palette, plan.Name),
+                    sortingOrder = plan.Order - 1,
                 }));
             }
             block.AddComponent(new Rnd_trees
             {
                 trees = trees,
                 undeground = ground,
-                chance_active = spec.Density,
+                chance_active = plan.Density,
                 chance_invert = 50f,
                 chance_move = 40f,
                 jitterX = spacing * 0.35f,
                 scaleJitter = 0.18f,
                 material = fog,
                 source = source,
-                groundAt = x => -SilhouetteArt.BandDepth((x + width / 2f) * SceneryScale.LandPixelsPerUnit, spec.BandWidth, spec.Roll, seed)
+                groundAt = x => -SilhouetteArt.BandDepth((x + width / 2f) * SceneryScale.LandPixelsPerUnit, plan.BandWidth, plan.Roll, seed)
                     / SceneryScale.LandPixelsPerUnit,
             });
             return block;
