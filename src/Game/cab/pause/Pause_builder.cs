@@ -2,6 +2,7 @@ using System.Numerics;
 using Railhaul.Engine;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Art;
 
 namespace Railhaul.Game;
 
@@ -69,9 +70,18 @@ public static class Pause_builder
         return button;
     }
 
-    static Texture PauseIcon() => HudShapes.Paint(24, 24, "pause",
-        (HudShapes.Box(4, 3, 10, 21, 2), Color.white), (HudShapes.Box(14, 3, 20, 21, 2), Color.white));
+    static Texture PauseIcon()
+    {
+        var p = new TexturePainter(24, 24, "pause");
+        p.Box(new(4, 3), new(10, 21), Color.white, 2);
+        p.Box(new(14, 3), new(20, 21), Color.white, 2);
+        return p.Done();
+    }
 
-    static Texture ResumeIcon() => HudShapes.Paint(24, 24, "resume",
-        (HudShapes.Polygon(new(6, 3), new(21, 12), new(6, 21)), Color.white));
+    static Texture ResumeIcon()
+    {
+        var p = new TexturePainter(24, 24, "resume");
+        p.Polygon(Color.white, new(6, 21), new(21, 12), new(6, 3));
+        return p.Done();
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Railhaul.Engine;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Art;
 
 namespace Railhaul.Game;
 
@@ -20,11 +21,11 @@ public sealed class RouteBarArt
     public Sprite Rounded { get; } = new(TextureFactory.RoundedRect(32, 12, 6, Color.white));
     public Sprite Dot { get; } = new(TextureFactory.Disc(24, Color.white));
     public Sprite Ring { get; } = new(TextureFactory.Ring(24, 5, Color.white));
-    public Sprite Pennant { get; } = new(HudShapes.Paint(24, 16, "pennant", (HudShapes.Polygon(new(0, 0), new(24, 8), new(0, 16)), Color.white)));
+    public Sprite Pennant { get; } = new(Triangle(24, 16, "pennant", new(0, 16), new(24, 8), new(0, 0)));
     public Sprite Locomotive { get; } = new(LocomotiveTexture());
     public Sprite Finish { get; } = new(FinishTexture());
     /// <summary>The small upward point of a name panel.</summary>
-    public Sprite Notch { get; } = new(HudShapes.Paint(16, 8, "notch", (HudShapes.Polygon(new(8, 0), new(16, 8), new(0, 8)), Color.white)));
+    public Sprite Notch { get; } = new(Triangle(16, 8, "notch", new(8, 8), new(16, 0), new(0, 0)));
 
     /// <summary>A side view facing the way the train runs (to the right).</summary>
     static Texture LocomotiveTexture()
@@ -33,31 +34,38 @@ public sealed class RouteBarArt
         var trim = Fill;
         var dark = new Color(0.12f, 0.12f, 0.14f);
         var wheel = new Color(0.78f, 0.2f, 0.18f);
-        return HudShapes.Paint(44, 28, "loco",
-            (HudShapes.Box(1, 18, 43, 21.5f), dark),
-            (HudShapes.Box(12, 8, 38, 19, 4), body),
-            (HudShapes.Box(2, 2, 15, 19, 2), body),
-            (HudShapes.Box(1, 1, 16, 3.5f, 1), dark),
-            (HudShapes.Box(5, 6, 12, 11, 1), new Color(0.75f, 0.88f, 0.95f)),
-            (HudShapes.Box(31, 1.5f, 36, 9, 1), dark),
-            (HudShapes.Circle(24, 8.5f, 3.5f), trim),
-            (HudShapes.Box(12, 12.5f, 38, 13.5f), trim),
-            (HudShapes.Polygon(new(38, 17), new(43.5f, 24), new(38, 24)), dark),
-            (HudShapes.Circle(9, 23, 4.5f), wheel),
-            (HudShapes.Circle(19.5f, 23, 4.5f), wheel),
-            (HudShapes.Circle(30, 23, 4.5f), wheel),
-            (HudShapes.Box(8, 22, 31, 24, 1), new Color(0.85f, 0.85f, 0.85f)));
+        var p = new TexturePainter(44, 28, "loco");
+        p.Box(new(1, 6.5f), new(43, 10), dark);
+        p.Box(new(12, 9), new(38, 20), body, 4);
+        p.Box(new(2, 9), new(15, 26), body, 2);
+        p.Box(new(1, 24.5f), new(16, 27), dark, 1);
+        p.Box(new(5, 17), new(12, 22), new Color(0.75f, 0.88f, 0.95f), 1);
+        p.Box(new(31, 19), new(36, 26.5f), dark, 1);
+        p.Disc(new(24, 19.5f), 3.5f, trim);
+        p.Box(new(12, 14.5f), new(38, 15.5f), trim);
+        p.Polygon(dark, new(38, 11), new(43.5f, 4), new(38, 4));
+        foreach (var x in new[] { 9f, 19.5f, 30f }) p.Disc(new(x, 5), 4.5f, wheel);
+        p.Box(new(8, 4), new(31, 6), new Color(0.85f, 0.85f, 0.85f), 1);
+        return p.Done();
     }
 
     /// <summary>A chequered flag on a pole for the last station.</summary>
     static Texture FinishTexture()
     {
-        var layers = new List<(HudShapes.Distance, Color)> { (HudShapes.Box(0, 0, 2.5f, 28), Ink) };
+        var p = new TexturePainter(21, 28, "finish");
+        p.Box(new(0, 0), new(2.5f, 28), Ink);
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 4; col++)
-                layers.Add((HudShapes.Box(2.5f + col * 4.5f, 1 + row * 4, 7 + col * 4.5f, 5 + row * 4),
-                    (row + col) % 2 == 0 ? Ink : new Color(0.08f, 0.08f, 0.1f)));
-        return HudShapes.Paint(21, 28, "finish", [.. layers]);
+                p.Box(new(2.5f + col * 4.5f, 23 - row * 4), new(7 + col * 4.5f, 27 - row * 4),
+                    (row + col) % 2 == 0 ? Ink : new Color(0.08f, 0.08f, 0.1f));
+        return p.Done();
+    }
+
+    static Texture Triangle(int width, int height, string name, params Vector2[] corners)
+    {
+        var p = new TexturePainter(width, height, name);
+        p.Polygon(Color.white, corners);
+        return p.Done();
     }
 
     /// <summary>A plate drawn at its own size, so its round corners keep their shape.</summary>

@@ -47,8 +47,18 @@ public sealed class TexturePainter
             return (1f - d.Length()) * MathF.Min(radii.X, radii.Y);
         });
 
-    public void Box(Vector2 from, Vector2 to, Color color) =>
-        Fill(from.X, from.Y, to.X, to.Y, color, p => MathF.Min(MathF.Min(p.X - from.X, to.X - p.X), MathF.Min(p.Y - from.Y, to.Y - p.Y)));
+    /// <summary>A box from corner to corner, its corners rounded by <paramref name="radius"/> pixels.</summary>
+    public void Box(Vector2 from, Vector2 to, Color color, float radius = 0f)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(to.X - from.X, to.Y - from.Y) / 2f);
+        Fill(from.X, from.Y, to.X, to.Y, color, p =>
+        {
+            var inside = MathF.Min(MathF.Min(p.X - from.X, to.X - p.X), MathF.Min(p.Y - from.Y, to.Y - p.Y));
+            if (radius == 0f) return inside;
+            var corner = Vector2.Clamp(p, from + new Vector2(radius), to - new Vector2(radius));
+            return corner.X == p.X || corner.Y == p.Y ? inside : radius - Vector2.Distance(p, corner);
+        });
+    }
 
     public void Polygon(Color color, params Vector2[] points)
     {
