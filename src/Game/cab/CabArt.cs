@@ -11,8 +11,8 @@ public sealed class CabArt
     public static readonly Color PlateColor = new(0.11f, 0.13f, 0.17f, 0.9f);
     public static readonly Color Well = new(0.06f, 0.07f, 0.09f, 0.95f);
     public static readonly Color Steel = new(0.55f, 0.58f, 0.62f);
-    public static readonly Color Brass = new(0.86f, 0.66f, 0.26f);
-    public static readonly Color Ink = new(0.95f, 0.93f, 0.88f);
+    public static readonly Color Brass = SceneKit.Brass;
+    public static readonly Color Ink = SceneKit.Ink;
     public static readonly Color Dim = new(0.6f, 0.62f, 0.64f);
     public static readonly Color Power = new(0.45f, 0.8f, 0.45f);
     public static readonly Color Brake = new(0.92f, 0.36f, 0.3f);

@@ -10,8 +10,8 @@ public sealed class RouteBarArt
 {
     public static readonly Color Plate = new(0.1f, 0.12f, 0.16f, 0.93f);
     public static readonly Color Track = new(0.04f, 0.05f, 0.07f, 0.95f);
-    public static readonly Color Fill = new(0.86f, 0.66f, 0.26f);
-    public static readonly Color Ink = new(0.95f, 0.93f, 0.88f);
+    public static readonly Color Fill = SceneKit.Brass;
+    public static readonly Color Ink = SceneKit.Ink;
     public static readonly Color Passed = new(0.55f, 0.57f, 0.6f);
     public static readonly Color ComerceColor = new(0.96f, 0.78f, 0.2f);
     public static readonly Color NonComerceColor = new(0.42f, 0.8f, 0.45f);
