@@ -44,4 +44,16 @@ public sealed class EffectsInstallTests
         var view = Railhaul.Engine.Rendering.Camera.FindMain(run.Runtime)!.transform.position;
         Assert.Equal(view.X, wind.transform.position.X, 3);
     }
+
+    [Fact]
+    public void A_wagon_coupled_during_the_trip_gets_its_wheel_sparks_at_once()
+    {
+        using var run = new GameplayRun();
+        var manager = run.Runtime.Scenes.FindObjectOfType<Train_manager>()!;
+        var wagon = manager.Inst_TrainCar(0)!;
+        manager.connect_trainCar(wagon, run.Train);
+
+        Assert.NotEmpty(wagon.spark);
+        Assert.All(wagon.spark, d => Assert.NotNull(d.sparks!.GetComponent<WheelSparkView>()));
+    }
 }

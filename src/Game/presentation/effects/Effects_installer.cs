@@ -8,19 +8,15 @@ namespace Railhaul.Game.Effects;
 /// </summary>
 public sealed class Effects_installer : Behaviour
 {
-    /// <summary>Seconds between looks for newly coupled wagons.</summary>
-    const float WagonCheckInterval = 0.5f;
-
     public Train_controller? train;
     public EffectTextures? textures;
-    float nextCheck;
-    int wagonsSeen = -1;
 
     /// <summary>Adds the installer to <paramref name="scene"/>; it dresses the train once the manager has built it.</summary>
     public static Effects_installer Install(Scene scene, Train_manager manager)
     {
         var installer = scene.Create("Effects").AddComponent<Effects_installer>();
         manager.onTrainBuilt.AddListener(installer.Dress);
+        manager.onTrainCarConnected.AddListener(installer.DressWagon);
         return installer;
     }
 
@@ -35,7 +31,7 @@ public sealed class Effects_installer : Behaviour
         foreach (var nozzle in built.sand.particles)
             if (EngineObject.IsAlive(nozzle) && nozzle.GetComponent<ParticleEffectLink>() is null)
                 ParticleEffectLink.Add(nozzle, EffectLooks.SandSpray(nozzle.gameObject, textures));
-        DressWagons();
+        foreach (var wagon in built.TrainCars) DressWagon(wagon);
         if (built.WindFx is { IsDestroyed: false } wind && wind.GetComponent<ParticleEffectLink>() is null)
         {
             ParticleEffectLink.Add(wind, EffectLooks.Wind(wind.gameObject, textures));
@@ -43,22 +39,11 @@ public sealed class Effects_installer : Behaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>Sparks on a wagon's wheels; wagons coupled before the train is dressed wait for <see cref="Dress"/>.</summary>
+    public void DressWagon(TrainCar_controller wagon)
     {
-        if (train is null || Runtime.Clock.Time < nextCheck) return;
-        nextCheck = Runtime.Clock.Time + WagonCheckInterval;
-        if (train.TrainCars.Count != wagonsSeen) DressWagons();
-    }
-
-    void DressWagons()
-    {
-        if (train is null || textures is null) return;
-        wagonsSeen = train.TrainCars.Count;
-        foreach (var wagon in train.TrainCars)
-        {
-            if (!EngineObject.IsAlive(wagon)) continue;
-            foreach (var detector in wagon.spark)
-                if (EngineObject.IsAlive(detector)) WheelSparkView.Attach(detector, textures);
-        }
+        if (textures is null || !EngineObject.IsAlive(wagon)) return;
+        foreach (var detector in wagon.spark)
+            if (EngineObject.IsAlive(detector)) WheelSparkView.Attach(detector, textures);
     }
 }

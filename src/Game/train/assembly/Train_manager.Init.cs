@@ -27,6 +27,8 @@ public partial class Train_manager
 
     /// <summary>Raised once the train is built: the route generator and the cab bind to it here.</summary>
     public readonly EventHook<Train_controller> onTrainBuilt = new();
+    /// <summary>Raised for every wagon coupled to a train, those of its first assembly and any coupled later.</summary>
+    public readonly EventHook<TrainCar_controller> onTrainCarConnected = new();
 
     bool isTutorial;
     TransferData? transferData;

@@ -158,6 +158,7 @@ public partial class Train_manager
         foreach (var detector in wagon.spark)
             if (EngineObject.IsAlive(detector)) detector.Init(detector.deltaActiovation);
         train.TrainCars.Add(wagon);
+        onTrainCarConnected.Invoke(wagon);
     }
 
     /// <summary>Takes the last wagon off the train; any other is refused.</summary>
