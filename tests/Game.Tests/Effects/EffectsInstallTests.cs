@@ -46,7 +46,7 @@ public sealed class EffectsInstallTests
     }
 
     [Fact]
-    public void A_wagon_coupled_during_the_trip_gets_its_wheel_sparks_at_once()
+    public void A_wagon_coupled_during_the_trip_gets_its_wheel_sparks_and_tunnel_shade_at_once()
     {
         using var run = new GameplayRun();
         var manager = run.Runtime.Scenes.FindObjectOfType<Train_manager>()!;
@@ -55,5 +55,6 @@ public sealed class EffectsInstallTests
 
         Assert.NotEmpty(wagon.spark);
         Assert.All(wagon.spark, d => Assert.NotNull(d.sparks!.GetComponent<WheelSparkView>()));
+        Assert.NotNull(wagon.GetComponent<TunnelShade>());   // it darkens in tunnels like the rest of the train
     }
 }

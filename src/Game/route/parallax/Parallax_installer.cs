@@ -29,6 +29,7 @@ public static class Parallax_installer
             foreach (var sky in layers.gameObject.GetComponentsInChildren<SkyBackdrop>(true)) sky.tintFrom = plainSky;
         manager.onTrainBuilt.AddListener(train => AddHeadlight(train));
         manager.onTrainBuilt.AddListener(TunnelShade.Dress);
+        manager.onTrainCarConnected.AddListener(TunnelShade.Dress);
         AddRiver(generator, textures);
 
         if (SceneryPreview.Parse(Environment.GetEnvironmentVariable(SceneryPreview.Variable)) is { } preview)

@@ -40,6 +40,12 @@ public sealed class TunnelShade : Behaviour
             if (EngineObject.IsAlive(wagon)) Add(wagon.gameObject);
     }
 
+    /// <summary>A shade on a wagon coupled during the trip.</summary>
+    public static void Dress(TrainCar_controller wagon)
+    {
+        if (EngineObject.IsAlive(wagon)) Add(wagon.gameObject);
+    }
+
     static void Add(GameObject vehicle)
     {
         if (vehicle.GetComponent<TunnelShade>() is null) vehicle.AddComponent<TunnelShade>();
