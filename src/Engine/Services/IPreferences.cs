@@ -8,6 +8,8 @@ public interface IPreferences
     void SetString(string key, string value);
     void SetInt(string key, int value);
     bool HasKey(string key);
+    /// <summary>Every key in the store, text and integer values alike.</summary>
+    IReadOnlyCollection<string> Keys { get; }
     void DeleteKey(string key);
     void DeleteAll();
 

@@ -29,6 +29,7 @@ public sealed class MemoryPreferences : IPreferences
     }
 
     public bool HasKey(string key) => strings.ContainsKey(key) || ints.ContainsKey(key);
+    public IReadOnlyCollection<string> Keys => [.. strings.Keys, .. ints.Keys];
 
     public void DeleteKey(string key)
     {

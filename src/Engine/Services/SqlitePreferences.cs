@@ -51,8 +51,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, CreateTable);
-            // A read-only file opens without complaint; taking the write lock is what proves we can save.
-            using (connection.BeginTransaction(deferred: false)) { }
+            // A read-only file opens without complaint, and even grants the write lock: ask SQLite, then write.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new IOException("the database file is read-only");
+            ProveWritable(connection);
             var store = new SqlitePreferences(connection, databasePath);
             store.LoadCache();
             return store;
@@ -67,12 +69,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
     public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
     public bool HasKey(string key) => cache.HasKey(key);
+    public IReadOnlyCollection<string> Keys => cache.Keys;
 
     public void SetString(string key, string value)
     {
         value ??= "";
         cache.SetString(key, value);
-        Persist($"write '{key}'", tx => Store(tx, key, TextKind, value));
+        Persist($"write '{key}'", tx => Store(tx, key, TextKind, StoredText.ToValue(value)));
     }
 
     public void SetInt(string key, int value)
@@ -87,7 +90,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         cache.SetStrings(batch);
         Persist($"write {string.Join(", ", batch.Select(v => $"'{v.Key}'"))}", tx =>
         {
-            foreach (var (key, value) in batch) Store(tx, key, TextKind, value);
+            foreach (var (key, value) in batch) Store(tx, key, TextKind, StoredText.ToValue(value));
         });
     }
 
@@ -105,19 +108,64 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public void Dispose() => connection.Dispose();
 
+    /// <summary>
+    /// Reads every entry by what its value really is: the kind column only says what the game meant to
+    /// write, and an entry whose kind and value disagree (or whose kind is unknown) is kept in the form
+    /// its value has, with a warning, rather than read as 0 or dropped.
+    /// </summary>
     void LoadCache()
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
+        command.CommandText = "SELECT key, kind, typeof(value), CAST(value AS BLOB), value FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             var key = reader.GetString(0);
             var kind = reader.GetString(1);
-            if (kind == TextKind) cache.SetString(key, reader.GetString(2));
-            else if (kind == IntKind && reader.GetInt64(2) is var number and >= int.MinValue and <= int.MaxValue) cache.SetInt(key, (int)number);
-            else Log.Warning($"Preferences: ignored the unreadable entry '{key}' (kind '{kind}') in {DatabasePath}");
+            var storage = reader.GetString(2);
+            var bytes = reader.IsDBNull(3) ? [] : reader.GetFieldValue<byte[]>(3);
+            switch (storage)
+            {
+                case "integer" when reader.GetInt64(4) is var number and >= int.MinValue and <= int.MaxValue:
+                    cache.SetInt(key, (int)number);
+                    WarnIfNot(kind, IntKind, key, "a whole number");
+                    break;
+                case "blob":
+                    cache.SetString(key, StoredText.FromUtf16Blob(bytes));
+                    WarnIfNot(kind, TextKind, key, "a text");
+                    break;
+                default:
+                    var text = StoredText.FromUtf8(bytes, out var wasUtf8);
+                    if (kind == IntKind && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign,
+                            System.Globalization.CultureInfo.InvariantCulture, out var parsed))
+                        cache.SetInt(key, parsed);
+                    else
+                    {
+                        cache.SetString(key, text);
+                        WarnIfNot(kind, TextKind, key, "a text");
+                    }
+                    if (!wasUtf8)
+                        Log.Warning($"Preferences: the entry '{key}' in {DatabasePath} holds bytes that are not UTF-8; they are kept as they are");
+                    break;
+            }
         }
+    }
+
+    void WarnIfNot(string kind, string expected, string key, string found)
+    {
+        if (kind != expected)
+            Log.Warning($"Preferences: the entry '{key}' in {DatabasePath} is marked '{kind}' but holds {found}; it is read as {found}");
+    }
+
+    /// <summary>A real write that is rolled back: the only sure sign that the disk will take the saves.</summary>
+    static void ProveWritable(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction(deferred: false);
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ('', 'probe', 0)";
+        command.ExecuteNonQuery();
+        transaction.Rollback();
     }
 
     void Persist(string what, Action<SqliteTransaction> work)

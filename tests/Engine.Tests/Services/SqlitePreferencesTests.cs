@@ -139,6 +139,99 @@ public class SqlitePreferencesTests : IDisposable
         if (damage == "garbage") Assert.Equal(garbage, File.ReadAllText(database));
     }
 
+    public static TheoryData<string> AwkwardTexts => new()
+    {
+        "before\0after",
+        "\0",
+        "lone high \uD800 in the middle",
+        "lone low \uDC80 at the end \uDFFF",
+        "reversed pair \uDC00\uD800",
+        "pair 🚂 and «Станция»",
+        "",
+        new string('x', 100_000) + "\0" + new string('y', 100_000),
+    };
+
+    [Theory]
+    [MemberData(nameof(AwkwardTexts))]
+    public void Any_text_comes_back_exactly_as_written(string text)
+    {
+        var prefs = Open();
+        prefs.SetString("single", text);
+        prefs.SetStrings([new("Save", text), new("Save2", "check")]);
+
+        foreach (var store in new[] { prefs, Reopen() })
+        {
+            Assert.Equal(text, store.GetString("single"));
+            Assert.Equal(text, store.GetString("Save"));
+        }
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void Entries_whose_kind_and_value_disagree_are_read_by_their_value_and_lose_nothing()
+    {
+        Open();
+        var notUtf8 = new byte[] { (byte)'{', 0xC3, 0x28, 0xFF, (byte)'}' };
+        Query("INSERT INTO prefs VALUES ('Save', 'int', '{\"silver\":5}'), ('odd', 'float', 'kept'), " +
+              "('count', 'text', 7), ('written_as_text', 'int', '12'), ('huge', 'int', 9999999999)");
+        using (var connection = Connection())
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "INSERT INTO prefs VALUES ('bytes', 'text', CAST($value AS TEXT))";
+            command.Parameters.AddWithValue("$value", notUtf8);
+            command.ExecuteNonQuery();
+        }
+
+        var store = Reopen();
+        Assert.Equal(5, log.Entries.Count(e => e.Level == LogLevel.Warning));
+
+        Assert.Equal("{\"silver\":5}", store.GetString("Save"));
+        Assert.Equal("kept", store.GetString("odd"));
+        Assert.Equal(7, store.GetInt("count"));
+        Assert.Equal(12, store.GetInt("written_as_text"));
+        Assert.Equal("9999999999", store.GetString("huge"));
+        var bytes = store.GetString("bytes");
+        Assert.Equal(notUtf8, StoredText.ToUtf8(bytes));
+        // Moved to another key, the text still holds every byte.
+        store.SetString("copy", bytes);
+        Assert.Equal(notUtf8, StoredText.ToUtf8(Reopen().GetString("copy")));
+    }
+
+    [Fact]
+    public void A_read_only_database_is_refused_at_open_so_the_game_says_it_cannot_save()
+    {
+        Open().SetString("Save", "the player's progress");
+        Reopen();
+        foreach (var store in opened) store.Dispose();
+        opened.Clear();
+        var database = folder.File("prefs.db");
+        MakeReadOnly(database, true);
+        try
+        {
+            var (prefs, error) = PreferencesStore.Open(folder.Path);
+
+            Assert.IsType<MemoryPreferences>(prefs);
+            Assert.False(prefs.IsPersistent);
+            Assert.Contains(database, error);
+            Assert.Contains("read-only", error);
+        }
+        finally { MakeReadOnly(database, false); }
+        Assert.Equal("the player's progress", Open().GetString("Save"));
+    }
+
+    /// <summary>chmod does not stop root, so as root the file is made immutable instead.</summary>
+    static void MakeReadOnly(string path, bool readOnly)
+    {
+        if (Environment.UserName != "root" && !OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(path, readOnly ? UnixFileMode.UserRead : UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            return;
+        }
+        using var chattr = System.Diagnostics.Process.Start("chattr", [readOnly ? "+i" : "-i", path]);
+        chattr.WaitForExit();
+        Assert.Equal(0, chattr.ExitCode);
+    }
+
     /// <summary>Makes the database refuse one key, as a full disk or a crash halfway would.</summary>
     void RefuseWritesOf(string key) => Query(
         $"CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs WHEN NEW.key = '{key}' BEGIN SELECT RAISE(ABORT, 'refused'); END;" +
@@ -147,11 +240,17 @@ public class SqlitePreferencesTests : IDisposable
     /// <summary>Runs SQL on the store's file through a connection of the test's own.</summary>
     object? Query(string sql)
     {
-        using var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False");
-        connection.Open();
+        using var connection = Connection();
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+
+    SqliteConnection Connection()
+    {
+        var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False");
+        connection.Open();
+        return connection;
     }
 }
 
