@@ -46,19 +46,34 @@ sealed class FieldContract
     }
 
     /// <summary>Members the text does not know are ignored; members the type does not know too.</summary>
-    public void Check(JsonElement json, string path)
+    /// <param name="only">When given, every other member of the text is ignored as well.</param>
+    public void Check(JsonElement json, string path, IReadOnlyCollection<string>? only = null)
     {
-        foreach (var property in json.EnumerateObject())
-            if (byName.TryGetValue(property.Name, out var member) && member.Handler.ReadsBack)
-                member.Handler.Check(property.Value, path.Length == 0 ? member.Name : $"{path}.{member.Name}");
+        foreach (var (property, member) in Matching(json, only))
+            member.Handler.Check(property.Value, Join(path, member.Name));
     }
 
-    public void Read(JsonElement json, object target)
+    public void Read(JsonElement json, object target, IReadOnlyCollection<string>? only = null)
+    {
+        foreach (var (property, member) in Matching(json, only))
+            member.Field.SetValue(target, member.Handler.Read(property.Value, member.Field.GetValue(target)));
+    }
+
+    public string? FindNonFinite(object obj, string path)
+    {
+        foreach (var member in Members)
+            if (member.Handler.FindNonFinite(member.Field.GetValue(obj), Join(path, member.Name)) is { } found) return found;
+        return null;
+    }
+
+    IEnumerable<(JsonProperty Property, FieldMember Member)> Matching(JsonElement json, IReadOnlyCollection<string>? only)
     {
         foreach (var property in json.EnumerateObject())
-            if (byName.TryGetValue(property.Name, out var member) && member.Handler.ReadsBack)
-                member.Field.SetValue(target, member.Handler.Read(property.Value, member.Field.GetValue(target)));
+            if (byName.TryGetValue(property.Name, out var member) && member.Handler.ReadsBack && (only is null || only.Contains(member.Name)))
+                yield return (property, member);
     }
+
+    static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
 
     /// <summary>
     /// The type and its bases, outermost base first. The engine's own scene object classes are left out:

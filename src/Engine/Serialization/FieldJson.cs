@@ -36,12 +36,35 @@ public static class FieldJson
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(json);
-        using var document = Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw FieldJsonException.WrongKind("", "an object", root);
+        using var document = ParseDocument(json);
+        Overwrite(target, document.RootElement);
+    }
+
+    /// <summary>
+    /// <see cref="Overwrite(object, string)"/> from a part of a parsed text; with <paramref name="only"/> just those
+    /// members are checked and read, so a bad value elsewhere in the object does not matter.
+    /// </summary>
+    public static void Overwrite(object target, JsonElement json, IReadOnlyCollection<string>? only = null, string path = "")
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (json.ValueKind != JsonValueKind.Object) throw FieldJsonException.WrongKind(path, "an object", json);
         var contract = FieldContract.For(target.GetType());
-        contract.Check(root, "");
-        contract.Read(root, target);
+        contract.Check(json, path, only);
+        contract.Read(json, target, only);
+    }
+
+    /// <summary>The text as a JSON document; <see cref="FieldJsonException"/> when it is not JSON.</summary>
+    public static JsonDocument ParseDocument(string json)
+    {
+        try { return JsonDocument.Parse(json, ReadOptions); }
+        catch (JsonException e) { throw new FieldJsonException("", $"not valid JSON ({e.Message})", e); }
+    }
+
+    /// <summary>The path of the first NaN or infinite number among the saved fields of <paramref name="obj"/>; null when all are finite.</summary>
+    public static string? FindNonFinite(object obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return FieldContract.For(obj.GetType()).FindNonFinite(obj, "");
     }
 
     public static T Deserialize<T>(string json) where T : new()
@@ -49,11 +72,5 @@ public static class FieldJson
         object result = new T(); // boxed once, so a struct is filled in place
         Overwrite(result, json);
         return (T)result;
-    }
-
-    static JsonDocument Parse(string json)
-    {
-        try { return JsonDocument.Parse(json, ReadOptions); }
-        catch (JsonException e) { throw new FieldJsonException("", $"not valid JSON ({e.Message})", e); }
     }
 }

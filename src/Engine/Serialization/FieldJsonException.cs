@@ -16,7 +16,7 @@ public sealed class FieldJsonException : Exception
 
     static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the text \"{Shorten(value.GetString() ?? "")}\"",
+        JsonValueKind.String => $"the text {Shorten(value.GetRawText())}",
         JsonValueKind.Number => $"the number {Shorten(value.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         JsonValueKind.Null => "null",

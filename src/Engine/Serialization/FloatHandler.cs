@@ -23,6 +23,13 @@ sealed class FloatHandler(bool isDouble) : ScalarHandler
         return ok;
     }
 
+    public override string? FindNonFinite(object? value, string path) => value switch
+    {
+        float f when !float.IsFinite(f) => path,
+        double d when !double.IsFinite(d) => path,
+        _ => null,
+    };
+
     public static void WriteNumber(Utf8JsonWriter writer, double number, bool single)
     {
         if (double.IsNaN(number)) writer.WriteStringValue("NaN");

@@ -34,6 +34,15 @@ sealed class FloatTupleHandler(Type type, string[] names, Func<object, float[]> 
                 throw FieldJsonException.WrongKind($"{path}.{name}", "a number", component);
     }
 
+    public override string? FindNonFinite(object? value, string path)
+    {
+        if (value is null) return null;
+        var components = split(value);
+        for (var i = 0; i < names.Length; i++)
+            if (!float.IsFinite(components[i])) return $"{path}.{names[i]}";
+        return null;
+    }
+
     /// <summary>Components missing from the text keep their current values.</summary>
     public override object? Read(JsonElement json, object? existing)
     {

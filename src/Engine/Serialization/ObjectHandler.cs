@@ -30,6 +30,8 @@ sealed class ObjectHandler(Type type) : ValueHandler
         Contract.Check(json, path);
     }
 
+    public override string? FindNonFinite(object? value, string path) => value is null ? null : Contract.FindNonFinite(value, path);
+
     /// <summary>Overwrites the existing object in place; creates one when there is none.</summary>
     public override object? Read(JsonElement json, object? existing)
     {

@@ -24,6 +24,15 @@ sealed class SequenceHandler(Type sequenceType, Type elementType, ValueHandler e
         foreach (var item in json.EnumerateArray()) element.Check(item, $"{path}[{index++}]");
     }
 
+    public override string? FindNonFinite(object? value, string path)
+    {
+        if (value is not IEnumerable items) return null;
+        var index = 0;
+        foreach (var item in items)
+            if (element.FindNonFinite(item, $"{path}[{index++}]") is { } found) return found;
+        return null;
+    }
+
     public override object? Read(JsonElement json, object? existing)
     {
         var items = json.ValueKind == JsonValueKind.Array

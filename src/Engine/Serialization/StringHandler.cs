@@ -11,7 +11,12 @@ sealed class StringHandler : ScalarHandler
 
     protected override bool TryRead(JsonElement json, out object? value)
     {
-        value = json.ValueKind == JsonValueKind.String ? json.GetString() : "";
-        return json.ValueKind is JsonValueKind.String or JsonValueKind.Null;
+        value = "";
+        if (json.ValueKind == JsonValueKind.Null) return true;
+        if (json.ValueKind != JsonValueKind.String) return false;
+        // A lone surrogate escape ("\ud800") makes the reader throw; such a text cannot be read.
+        try { value = json.GetString(); }
+        catch (InvalidOperationException) { return false; }
+        return true;
     }
 }

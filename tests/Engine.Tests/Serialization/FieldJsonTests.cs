@@ -183,6 +183,7 @@ public class FieldJsonReadTests
     [InlineData("""{"Trains": [{}, {}, {"engine": [{"heals": null}]}]}""", "Trains[2].engine[0].heals", "found null")]
     [InlineData("""{"Trains": [{"limit": {"MaxSpeedKMH": "fast"}}]}""", "Trains[0].limit.MaxSpeedKMH", "expected a number")]
     [InlineData("""{"Trains": [{"limit": {"strict": 1}}]}""", "Trains[0].limit.strict", "expected true or false")]
+    [InlineData("""{"title": "lone \ud800 surrogate"}""", "title", "expected a text")]
     public void Bad_text_names_the_member_and_leaves_the_target_unchanged(string json, string path, string problem)
     {
         var catalogue = new Catalogue { Trains = [new Train { engine = [new Part()] }] };
@@ -205,5 +206,35 @@ public class FieldJsonReadTests
         var error = Assert.Throws<FieldJsonException>(() => FieldJson.Deserialize<Numbers>("""{"points": [{"x": 1}, {"y": [] }]}"""));
 
         Assert.Equal("points[1].y", error.MemberPath);
+    }
+
+    [Fact]
+    public void Reading_only_some_members_ignores_bad_values_elsewhere()
+    {
+        using var document = FieldJson.ParseDocument("""{"level": 4, "heals": "broken"}""");
+        var part = new Part();
+
+        FieldJson.Overwrite(part, document.RootElement, only: ["level"]);
+        Assert.Equal((4, 100f), (part.level, part.heals));
+
+        var error = Assert.Throws<FieldJsonException>(() => FieldJson.Overwrite(part, document.RootElement, only: ["heals"], path: "Player"));
+        Assert.Equal("Player.heals", error.MemberPath);
+    }
+
+    [Fact]
+    public void The_first_number_that_is_not_finite_is_found_by_its_path()
+    {
+        Assert.Null(FieldJson.FindNonFinite(new Numbers { f = float.MaxValue, d = -double.MaxValue, points = [Vector2.One] }));
+        Assert.Null(FieldJson.FindNonFinite(new Locomotive { engine = null, wheels = null }));
+
+        var cases = new (object Record, string Path)[]
+        {
+            (new Numbers { d = double.NegativeInfinity }, "d"),
+            (new Numbers { limit = new Limit { MaxSpeedKMH = float.NaN } }, "limit.MaxSpeedKMH"),
+            (new Numbers { points = [Vector2.One, new Vector2(1, float.PositiveInfinity)] }, "points[1].y"),
+            (new Catalogue { Trains = [new Train(), new Train { engine = [new Part(), new Part { heals = float.NaN }] }] }, "Trains[1].engine[1].heals"),
+            (new Locomotive { engine = new Part { heals = float.NegativeInfinity } }, "engine.heals"),
+        };
+        foreach (var (record, path) in cases) Assert.Equal(path, FieldJson.FindNonFinite(record));
     }
 }
