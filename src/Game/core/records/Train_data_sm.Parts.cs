@@ -36,19 +36,42 @@ public partial class Train_data_sm
 
     public bool isUpgradeAvaible() => AllParts.Any(isUpgradeAvaible);
 
+    /// <summary>
+    /// Puts every part level back inside its table (0 when the table is empty); returns the parts that were
+    /// outside, so a loader can say what it changed. A level far outside would overflow the weight sums.
+    /// </summary>
+    public IReadOnlyList<Detail_type> ClampLevels()
+    {
+        var clamped = new List<Detail_type>();
+        foreach (var type in AllParts)
+        {
+            var level = getCurrentLevel(type);
+            var inside = Math.Clamp(level, 0, Math.Max(0, getMaxLevel(type) - 1));
+            if (inside == level) continue;
+            SetLevel(type, inside);
+            clamped.Add(type);
+        }
+        return clamped;
+    }
+
+    void SetLevel(Detail_type type, int value)
+    {
+        switch (type)
+        {
+            case Detail_type.engine: engineLevel = value; break;
+            case Detail_type.wheels: wheelsLevel = value; break;
+            case Detail_type.filter: filterLevel = value; break;
+            case Detail_type.water: waterLevel = value; break;
+            case Detail_type.sand: sandLevel = value; break;
+            case Detail_type.fuel: fuelLevel = value; break;
+        }
+    }
+
     /// <summary>Raises the part by one level when its table has one more; false otherwise.</summary>
     public bool detail_upgrade(Detail_type type)
     {
         if (!isUpgradeAvaible(type)) return false;
-        switch (type)
-        {
-            case Detail_type.engine: engineLevel++; break;
-            case Detail_type.wheels: wheelsLevel++; break;
-            case Detail_type.filter: filterLevel++; break;
-            case Detail_type.water: waterLevel++; break;
-            case Detail_type.sand: sandLevel++; break;
-            case Detail_type.fuel: fuelLevel++; break;
-        }
+        SetLevel(type, getCurrentLevel(type) + 1);
         return true;
     }
 
