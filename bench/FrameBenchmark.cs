@@ -8,7 +8,8 @@ using Railhaul.Game;
 namespace Railhaul.Bench;
 
 /// <summary>
-/// One frame of the gameplay scene on the test route with twelve wagons behind the locomotive, no window:
+/// One frame of the gameplay scene on the test route with twelve wagons behind the heaviest locomotive (a lighter
+/// one could never pull twelve, so the trip would shorten the train), no window:
 /// one fixed step, the per-frame work (scenery, effects, sound logic included) and the frame drawn into a
 /// draw list. Measured twice: in clear weather, and in a storm (full rain, an overheated engine throwing
 /// fire and cinders, slipping wheels throwing sparks).
@@ -16,6 +17,7 @@ namespace Railhaul.Bench;
 public static class FrameBenchmark
 {
     const int Wagons = 12;
+    const int Locomotive = 6;
     const float FrameTime = 0.02f;
     const int WarmupFrames = 300;
     const int MeasuredFrames = 1500;
@@ -74,7 +76,10 @@ public static class FrameBenchmark
         var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         if (TransferData.Instance is { } transfer)
+        {
+            transfer.id_train = Locomotive;
             for (var i = 0; i < Wagons; i++) transfer.TrainCars.Add(new TrainCar_cargo_settings { trainCar_id_data = i % 4 });
+        }
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.scene_gameplay; i++) app.Frame(FrameTime);
         app.Frame(FrameTime);
         if (storm && Random_location_generator.Instance?.WeatherController is Wather_controller weather)

@@ -61,6 +61,7 @@ public partial class Train_manager
         if (train is null) return;
         Current_train = train;
 
+        transferData?.LimitWagons(data_manager);
         foreach (var wagon in transferData?.TrainCars ?? [])
             AddTrainCar(wagon.trainCar_id_data, train, wagon.cargo, wagon.isAddmission);
 
