@@ -26,6 +26,9 @@ public static class SaveBenchmark
             data.Player.scene = app.Runtime.Scenes.ActiveScene.name;
 
             var save = Measure.MedianMilliseconds(data.SaveJson);
+            // Once every ten minutes of play a save also checks its text and moves the backups down.
+            var withBackup = Measure.MedianMilliseconds(data.SaveJson,
+                before: () => app.Runtime.Clock.BeginFrame((float)SaveArchive.SecondsBetweenBackups));
             var load = Measure.MedianMilliseconds(() =>
             {
                 data.isLoad = false;
@@ -34,6 +37,7 @@ public static class SaveBenchmark
 
             output.WriteLine($"save_text_length: {data.json.Length} chars");
             output.WriteLine($"save_ms_median: {save:0.000} ms");
+            output.WriteLine($"save_with_backup_ms_median: {withBackup:0.000} ms");
             output.WriteLine($"load_ms_median: {load:0.000} ms");
         }
         finally

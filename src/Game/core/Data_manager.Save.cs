@@ -8,14 +8,19 @@ public partial class Data_manager
 {
     public const string SaveKey = "Save";
     public const string SaveCheckKey = "Save2";
-    /// <summary>Where a saved text that cannot be read is kept, so nothing the player owns is thrown away.</summary>
-    public const string UnreadableSaveKey = "Save_unreadable";
     public const string TutorialDoneKey = "tutorial_done";
     public const string TutorialSlideKey = "tutorial_slide";
-    public const string TemporaryName = "Data_manager_TMP";
 
     /// <summary>Raised when a save from an unfinished tutorial was discarded (the advertising layer listens).</summary>
     public readonly EventHook onTutorialSaveDiscarded = new();
+
+    /// <summary>Seconds of play in the runs before this one, and the clock's real time when this run loaded.</summary>
+    [NonSerialized] double playedBeforeRun, realtimeAtLoad;
+
+    SaveArchive Archive => new(Runtime.Prefs, Runtime.Device);
+
+    /// <summary>Seconds of play in all runs so far: the backups are spaced by it.</summary>
+    public double PlayedSeconds => playedBeforeRun + Runtime.Clock.RealtimeSinceStartup - realtimeAtLoad;
 
     public void SaveJson()
     {
@@ -40,8 +45,12 @@ public partial class Data_manager
         json = FieldJson.Serialize(this);
         Log.Message(json);
 
-        // Both keys go in one transaction: a crash never leaves a text without its check value.
-        prefs.SetStrings([new(SaveCheckKey, SaveCheck.Compute(json, salt)), new(SaveKey, json)]);
+        // Only a text that would load whole becomes a backup, so a bad stretch cannot push the good ones out.
+        var archive = Archive;
+        var played = PlayedSeconds;
+        var backUp = archive.IsBackupDue(played) && SavedProgress.Read(json, out _) is { TripProblem: null };
+        // One transaction: a crash never leaves a text without its check value, nor a backup half rotated.
+        prefs.SetStrings([new(SaveCheckKey, SaveCheck.Compute(json, salt)), new(SaveKey, json), .. archive.EntriesFor(json, played, backUp)]);
         Log.Message("Сохранение данных..успешно");
     }
 
@@ -53,7 +62,8 @@ public partial class Data_manager
         if (isLoad) return;
 
         var text = prefs.GetString(SaveKey, "");
-        if (!prefs.HasKey(SaveCheckKey)) text = "";
+        if (text.Length > 0 && !prefs.HasKey(SaveCheckKey))
+            Log.Warning("The saved progress has no check value; it is loaded anyway");
         else if (text.Length > 0 && prefs.GetString(SaveCheckKey, "") != SaveCheck.Compute(text, salt))
             Log.Warning("The saved progress does not match its check value; it is loaded anyway");
 
@@ -64,18 +74,21 @@ public partial class Data_manager
         }
 
         isLoad = true;
+        playedBeforeRun = Archive.StoredPlayedSeconds;
+        realtimeAtLoad = Runtime.Clock.RealtimeSinceStartup;
 
-        if (text.Length > 0)
+        if (text.Length > 0 && _isTutorial)
         {
             Log.Message(text);
-            if (_isTutorial)
-            {
-                prefs.DeleteAll();
-                prefs.SetInt(TutorialDoneKey, 1);
-                onTutorialSaveDiscarded.Invoke();
-                _isTutorial = false;
-            }
-            else ApplySavedText(text);
+            prefs.DeleteAll();
+            prefs.SetInt(TutorialDoneKey, 1);
+            onTutorialSaveDiscarded.Invoke();
+            _isTutorial = false;
+        }
+        else if (text.Length > 0 || Archive.NewestFirst().Any())
+        {
+            if (text.Length > 0) Log.Message(text);
+            LoadBestSave(text);
         }
         else Log.Message("Загрузка данных..нет данных");
 
@@ -84,22 +97,52 @@ public partial class Data_manager
         Player.safeBlueprint = Player.blueprint;
     }
 
-    void ApplySavedText(string text)
+    /// <summary>
+    /// Loads "Save" when it can be read; otherwise keeps its text whole and loads the newest backup that can
+    /// be, saying what was lost; only when none can be read does the game start from the designers' record.
+    /// </summary>
+    void LoadBestSave(string text)
     {
-        // Read everything into a throwaway copy first: a text that cannot be read changes nothing live.
-        var stored = new Data_manager { name = TemporaryName };
-        try
+        var archive = Archive;
+        var problem = "there is no saved text";
+        var progress = text.Length > 0 ? SavedProgress.Read(text, out problem) : null;
+        if (progress is { TripProblem: null })
         {
-            FieldJson.Overwrite(stored, text);
-        }
-        catch (FieldJsonException e)
-        {
-            Log.Error("Сохранение не читается, игра продолжается с начальными данными: " + e.Message);
-            Runtime.Prefs.SetString(UnreadableSaveKey, text);
+            ApplySavedProgress(progress);
             return;
         }
 
-        Player = stored.Player ?? new Player_data_sm();
+        var why = progress?.TripProblem ?? problem;
+        var kept = text.Length > 0 ? "; его текст сохранён под ключом " + archive.KeepUnreadable(text) : "";
+        // A save whose trip alone is bad still holds the newest record of the player.
+        if (progress is not null)
+        {
+            Log.Error($"Сохранённая поездка не читается ({why}){kept}; the player's record is loaded, the trip is lost");
+            ApplySavedProgress(progress);
+            return;
+        }
+
+        foreach (var backup in archive.NewestFirst())
+        {
+            if (SavedProgress.Read(backup.Text, out var backupProblem) is not { } restored)
+            {
+                Log.Warning($"The backup {SaveArchive.BackupKey}{backup.Number} cannot be read either: {backupProblem}");
+                continue;
+            }
+            var lost = Math.Max(0, archive.StoredPlayedSeconds - backup.PlayedSeconds) / 60;
+            Log.Error($"Сохранение не читается ({why}){kept}");
+            Log.Warning($"Loaded the backup {SaveArchive.BackupKey}{backup.Number} instead: the progress of the last " +
+                        $"{lost.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} minutes of play before the last save is lost" +
+                        (restored.TripProblem is null ? "" : ", and the trip too"));
+            ApplySavedProgress(restored);
+            return;
+        }
+        Log.Error($"Сохранение не читается, игра продолжается с начальными данными ({why}){kept}; no backup could be read");
+    }
+
+    void ApplySavedProgress(SavedProgress stored)
+    {
+        Player = stored.Player;
         Player.TimerToOpenTrain = DecodeTime(Player.TimerDataString);
 
         for (var i = 0; i < Math.Min(stored.Employers.Count, Employers.Count); i++)
@@ -109,29 +152,30 @@ public partial class Data_manager
         for (var i = 0; i < Math.Min(stored.Regions.Count, Regions.Count); i++)
             Regions[i].setParams(stored.Regions[i]);
         for (var i = 0; i < Math.Min(stored.Trains.Count, Trains.Count); i++)
+        {
             Trains[i].setParams(stored.Trains[i]);
+            foreach (var part in Trains[i].ClampLevels())
+                Log.Warning($"Locomotive {Trains[i].id_data}: the saved {part} level was outside its table and is set to {Trains[i].getCurrentLevel(part)}");
+        }
 
-        RestoreTransferData(stored.transferDataString, text);
+        RestoreTransferData(stored);
 
         var activeScene = Runtime.Scenes.ActiveScene.name;
         if (!string.IsNullOrEmpty(Player.scene) && Player.scene != activeScene)
             Scene_manager.load_scene(Player.scene, true);
     }
 
-    void RestoreTransferData(string storedTransferText, string wholeText)
+    void RestoreTransferData(SavedProgress stored)
     {
         var transfer = transferData ?? TransferData.Instance;
-        if (transfer is null || string.IsNullOrEmpty(storedTransferText)) return;
-        try
+        if (stored.TripProblem is not null && Player.scene == Scene_names.scene_gameplay)
         {
-            FieldJson.Overwrite(transfer, storedTransferText);
+            // Without its trip there is nothing to drive: the player resumes in the depot.
+            Player.scene = Scene_names.Stantion_menu;
         }
-        catch (FieldJsonException e)
-        {
-            // The player's record is already restored; only the trip description starts afresh.
-            Log.Error("Сохранённая поездка не читается: " + e.Message);
-            Runtime.Prefs.SetString(UnreadableSaveKey, wholeText);
-        }
+        if (transfer is null || stored.TransferText.Length == 0) return;
+        FieldJson.Overwrite(transfer, stored.TransferText);
+        transfer.LimitWagons(this);
     }
 
     static DateTime DecodeTime(long binary)

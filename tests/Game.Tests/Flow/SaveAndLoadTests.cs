@@ -13,6 +13,9 @@ public class SaveAndLoadTests
         return prefs;
     }
 
+    static List<string> KeptTexts(IPreferences prefs) =>
+        new SaveArchive(prefs, new FixedDevice()).UnreadableKeys().Select(k => prefs.GetString(k)).ToList();
+
     [Fact]
     public void Money_timer_and_progress_come_back_in_a_new_run()
     {
@@ -79,7 +82,7 @@ public class SaveAndLoadTests
     }
 
     [Fact]
-    public void A_save_is_used_only_when_both_keys_exist_and_only_after_loading()
+    public void A_save_without_its_check_value_is_loaded_with_a_warning_and_nothing_is_written_before_loading()
     {
         var prefs = DoneTutorial();
         using (var first = new TestRun(prefs))
@@ -90,8 +93,8 @@ public class SaveAndLoadTests
         prefs.DeleteKey(Data_manager.SaveCheckKey);
         using (var second = new TestRun(prefs))
         {
-            Assert.Equal(100f, (float)second.Data.Player.safeSilver);
-            Assert.Contains("Загрузка данных..нет данных", second.Texts(LogLevel.Message));
+            Assert.Equal(999f, (float)second.Data.Player.safeSilver);
+            Assert.Contains(second.Texts(LogLevel.Warning), w => w.Contains("no check value"));
         }
 
         // Before the first load of a run nothing may be written over the stored progress.
@@ -145,14 +148,14 @@ public class SaveAndLoadTests
         using var run = new TestRun(prefs);
         Assert.True(run.Data.isLoad);
         Assert.Equal(100f, (float)run.Data.Player.safeSilver);
-        Assert.Equal(broken, prefs.GetString(Data_manager.UnreadableSaveKey));
+        Assert.Equal([broken], KeptTexts(prefs));
         Assert.Single(run.Texts(LogLevel.Error));
 
         // The next save works and leaves the kept text alone.
         run.Data.Player.addReward(10, 0, 0);
         run.Data.SaveJson();
         Assert.Contains("\"silver\":110", prefs.GetString("Save"));
-        Assert.Equal(broken, prefs.GetString(Data_manager.UnreadableSaveKey));
+        Assert.Equal([broken], KeptTexts(prefs));
     }
 
     [Fact]

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Railhaul.Engine.Serialization;
+
+namespace Railhaul.Game;
+
+/// <summary>
+/// The parts of a saved text that a load uses, read and checked without touching the live game: the
+/// player's record, the employers' reputation, the stations' and regions' progress, the locomotives'
+/// levels and the trip. Everything else in the text (the copy of the catalogue) is never read, so a bad
+/// value there cannot cost the player anything.
+/// </summary>
+public sealed class SavedProgress
+{
+    static readonly string[] EmployerFields = [nameof(Employer_data_sm.reputation)];
+    static readonly string[] StationFields = [nameof(Stantion_data_sm.progress)];
+    static readonly string[] RegionFields =
+        [nameof(Region_data_sm.progress), nameof(Region_data_sm.isActive), nameof(Region_data_sm.isOpenNextRegion)];
+    static readonly string[] TrainFields =
+    [
+        nameof(Train_data_sm.wheelsLevel), nameof(Train_data_sm.engineLevel), nameof(Train_data_sm.filterLevel),
+        nameof(Train_data_sm.waterLevel), nameof(Train_data_sm.sandLevel), nameof(Train_data_sm.fuelLevel),
+        nameof(Train_data_sm.isOpen),
+    ];
+
+    SavedProgress(Player_data_sm player) => Player = player;
+
+    public Player_data_sm Player { get; }
+    public List<Employer_data_sm> Employers { get; } = [];
+    public List<Stantion_data_sm> Stantions { get; } = [];
+    public List<Region_data_sm> Regions { get; } = [];
+    public List<Train_data_sm> Trains { get; } = [];
+
+    /// <summary>The trip's hand-over text; empty when the save holds none or <see cref="TripProblem"/> is set.</summary>
+    public string TransferText { get; private set; } = "";
+
+    /// <summary>Why the saved trip cannot be used, while the rest can; null when it can.</summary>
+    public string? TripProblem { get; private set; }
+
+    /// <summary>The progress in <paramref name="text"/>; null, with the reason in <paramref name="problem"/>, when it cannot be used.</summary>
+    public static SavedProgress? Read(string text, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var document = FieldJson.ParseDocument(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FieldJsonException("", "the save is not an object");
+            if (!root.TryGetProperty(nameof(Data_manager.Player), out var playerJson) || playerJson.ValueKind != JsonValueKind.Object)
+                throw new FieldJsonException(nameof(Data_manager.Player), "the save has no player's record");
+
+            var progress = new SavedProgress(ReadRecord(new Player_data_sm(), playerJson, null, nameof(Data_manager.Player)));
+            ReadList(root, nameof(Data_manager.Employers), EmployerFields, progress.Employers);
+            ReadList(root, nameof(Data_manager.Stantions), StationFields, progress.Stantions);
+            ReadList(root, nameof(Data_manager.Regions), RegionFields, progress.Regions);
+            ReadList(root, nameof(Data_manager.Trains), TrainFields, progress.Trains);
+            progress.ReadTrip(root);
+            return progress;
+        }
+        catch (Exception e) when (e is FieldJsonException or InvalidOperationException or FormatException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>A bad trip costs only the trip: the player's record is still worth loading.</summary>
+    void ReadTrip(JsonElement root)
+    {
+        if (!root.TryGetProperty(nameof(Data_manager.transferDataString), out var json) || json.ValueKind != JsonValueKind.String) return;
+        string text;
+        try { text = json.GetString() ?? ""; }
+        catch (InvalidOperationException) { TripProblem = "the trip's text holds a lone surrogate escape"; return; }
+        if (text.Length == 0) return;
+        try
+        {
+            var trip = new TransferData();
+            FieldJson.Overwrite(trip, text);
+            if (FieldJson.FindNonFinite(trip) is { } path) throw new FieldJsonException(path, "not a finite number");
+            TransferText = text;
+        }
+        catch (FieldJsonException e)
+        {
+            TripProblem = "the trip: " + e.Message;
+        }
+    }
+
+    static void ReadList<T>(JsonElement root, string name, string[] fields, List<T> into) where T : notnull, new()
+    {
+        if (!root.TryGetProperty(name, out var list) || list.ValueKind == JsonValueKind.Null) return;
+        if (list.ValueKind != JsonValueKind.Array) throw new FieldJsonException(name, "expected an array");
+        var index = 0;
+        foreach (var entry in list.EnumerateArray())
+            into.Add(ReadRecord(new T(), entry, fields, $"{name}[{index++}]"));
+    }
+
+    /// <summary>A number that is not finite anywhere the load uses makes the save unreadable: it would stay in every later save.</summary>
+    static T ReadRecord<T>(T record, JsonElement json, string[]? fields, string path) where T : notnull
+    {
+        FieldJson.Overwrite(record, json, fields, path);
+        if (FieldJson.FindNonFinite(record) is { } bad)
+            throw new FieldJsonException($"{path}.{bad}", "not a finite number");
+        return record;
+    }
+}
