@@ -46,6 +46,11 @@ public class BrokenShippedContentTests : IDisposable
         { "mission opened that does not exist", Set("missions.json", "Missions[0].missions_open", "[1, 40]"), "missions.json", "Missions[0].missions_open[1]" },
         { "starting scene that does not exist", Set("player_start.json", "Player.scene", "\"Garage\""), "player_start.json", "Player.scene" },
         { "two locomotives in one unlock place", Set("trains.json", "Trains[4].sorting_id", "2"), "trains.json", "Trains[4].sorting_id" },
+        // files
+        { "unknown file", dir => File.WriteAllText(Path.Combine(dir, "catalogue", "trains.json.bak"), "{}"), "trains.json.bak", "" },
+        { "invalid UTF-8 in the catalogue", BreakUtf8("catalogue/stations.json"), "stations.json", "" },
+        { "invalid UTF-8 in a text table", BreakUtf8("localization/ui.json"), "localization/ui.json", "" },
+        { "no catalogue text table", dir => File.Delete(Path.Combine(dir, "localization", "catalogue.json")), "localization/catalogue.json", "" },
     };
 
     [Theory]
@@ -73,6 +78,15 @@ public class BrokenShippedContentTests : IDisposable
         if (int.TryParse(steps[^1], out var index)) node[index] = value;
         else node[steps[^1]] = value;
         File.WriteAllText(at, root.ToJsonString());
+    };
+
+    /// <summary>Spoils the first non-ASCII character of the file (inside a text: the files are ASCII outside their texts).</summary>
+    static Action<string> BreakUtf8(string file) => dir =>
+    {
+        var at = Path.Combine(dir, file);
+        var bytes = File.ReadAllBytes(at);
+        bytes[Array.FindIndex(bytes, b => b >= 0x80)] = 0xFF;
+        File.WriteAllBytes(at, bytes);
     };
 
     static void CopyFolder(string from, string to)
