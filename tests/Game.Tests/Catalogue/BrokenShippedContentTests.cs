@@ -41,6 +41,7 @@ public class BrokenShippedContentTests : IDisposable
         // shares
         { "obstacle share over 100", Set("regions.json", "Regions[0].Barrier_percents[3].percent", "140"), "regions.json", "Regions[0].Barrier_percents[3].percent" },
         { "negative obstacle share", Set("regions.json", "Regions[2].Barrier_percents[0].percent", "-5"), "regions.json", "Regions[2].Barrier_percents[0].percent" },
+        { "negative weather share", Set("regions.json", "Regions[3].WeatherSettings[0].percent", "-10"), "regions.json", "Regions[3].WeatherSettings[0].percent" },
         // references
         { "mission path", Set("missions.json", "Missions[1].path", "[{\"instanceID\": 0}, 99]"), "missions.json", "Missions[1].path" },
         { "mission opened that does not exist", Set("missions.json", "Missions[0].missions_open", "[1, 40]"), "missions.json", "Missions[0].missions_open[1]" },
