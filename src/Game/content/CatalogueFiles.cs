@@ -9,6 +9,9 @@ public static class CatalogueFiles
     public const string LocalizationFolder = "localization";
     public const string BalanceFile = "balance.json";
 
+    /// <summary>The text table of the catalogue's terms, in the localisation folder; it also declares the languages.</summary>
+    public const string CatalogueTextsFile = "catalogue.json";
+
     /// <summary>The shipped files and the member each one holds; all of them must be present.</summary>
     public static readonly IReadOnlyDictionary<string, string> Required = new Dictionary<string, string>
     {
@@ -35,6 +38,12 @@ public static class CatalogueFiles
         nameof(Data_manager.Stantions), nameof(Data_manager.Regions), nameof(Data_manager.Trains),
         nameof(Data_manager.TrainCars), nameof(Data_manager.Dialogs), nameof(Data_manager.Table),
     };
+
+    /// <summary>A file of the catalogue folder that is read: every *.json file.</summary>
+    public static bool IsCatalogueFile(string path) => path.EndsWith(".json", StringComparison.Ordinal) && File.Exists(path);
+
+    /// <summary>A designer's note beside the data (the folder's README.md), not read.</summary>
+    public static bool IsNote(string path) => path.EndsWith(".md", StringComparison.Ordinal) && File.Exists(path);
 
     /// <summary>The shipped file of a member, for reports about data that came from nowhere else.</summary>
     public static string DefaultFileOf(string member) =>

@@ -49,13 +49,18 @@ public static class CatalogueLoader
 
     static void LoadCatalogue(Data_manager target, string folder, CatalogueLoadResult result)
     {
-        string[] files;
-        try { files = Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal).ToArray(); }
+        string[] entries;
+        try { entries = Directory.GetFileSystemEntries(folder).Order(StringComparer.Ordinal).ToArray(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             result.Problems.Add(new CatalogueProblem(folder, "", $"cannot read the catalogue folder: {e.Message}"));
             return;
         }
+
+        // Anything else in the folder is a file the designer expects to count (a backup, a misspelt name) that never would.
+        var files = entries.Where(CatalogueFiles.IsCatalogueFile).ToArray();
+        foreach (var other in entries.Where(e => !CatalogueFiles.IsCatalogueFile(e) && !CatalogueFiles.IsNote(e)))
+            result.Problems.Add(new CatalogueProblem(Path.GetFileName(other), "", "not read: the catalogue is read from its *.json files only (notes go in *.md)"));
 
         var present = files.Select(Path.GetFileName).ToHashSet(StringComparer.Ordinal);
         foreach (var required in CatalogueFiles.Required.Keys.Where(f => !present.Contains(f)))
@@ -70,7 +75,12 @@ public static class CatalogueLoader
         void Problem(string field, string what) => result.Problems.Add(new CatalogueProblem(file, field, what));
 
         JsonDocument document;
-        try { document = JsonDocument.Parse(File.ReadAllBytes(path), ReadOptions); }
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (Utf8Text.Fault(bytes) is { } fault) Problem("", fault);
+            document = JsonDocument.Parse(bytes, ReadOptions);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             Problem("", e is JsonException ? $"not valid JSON: {e.Message}" : $"cannot read: {e.Message}");
@@ -149,8 +159,39 @@ public static class CatalogueLoader
     static void LoadTexts(CatalogueLoadResult result, string contentDirectory)
     {
         var folder = Path.Combine(contentDirectory, CatalogueFiles.LocalizationFolder);
-        foreach (var problem in LocalizationTables.Load(result.Texts, folder))
-            result.Problems.Add(new CatalogueProblem(RelativeTo(contentDirectory, problem.File), "", problem.What));
+        void Problem(string file, string what) => result.Problems.Add(new CatalogueProblem(RelativeTo(contentDirectory, file), "", what));
+
+        // It declares the languages: without it every other table's texts would be in unknown languages.
+        var catalogueTexts = Path.Combine(folder, CatalogueFiles.CatalogueTextsFile);
+        if (!File.Exists(catalogueTexts))
+        {
+            Problem(catalogueTexts, $"missing from {folder}: it declares the languages and holds the catalogue's texts");
+            return;
+        }
+
+        // The table reader cannot take bad UTF-8 at all, so the tables are read only when every one is sound.
+        var unsound = false;
+        foreach (var file in TextTables(folder))
+            if (Utf8Fault(file) is { } fault)
+            {
+                Problem(file, fault);
+                unsound = true;
+            }
+        if (unsound) return;
+        foreach (var problem in LocalizationTables.Load(result.Texts, folder)) Problem(problem.File, problem.What);
+        if (result.Texts.Languages.Count == 0) Problem(folder, "no table declares a language");
+    }
+
+    static string[] TextTables(string folder)
+    {
+        try { return Directory.GetFiles(folder, "*.json"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; } // the table loader reports it
+    }
+
+    static string? Utf8Fault(string file)
+    {
+        try { return Utf8Text.Fault(File.ReadAllBytes(file)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; } // the table loader reports it
     }
 
     static string RelativeTo(string contentDirectory, string path)

@@ -6,7 +6,8 @@ public sealed record CatalogueTerm(string Key, string Member, string Field, stri
 /// <summary>Every term the catalogue's getters look up, keyed as they build them.</summary>
 public static class CatalogueTerms
 {
-    static readonly (string Suffix, string Field, Func<Employer_data_sm, List<string>> Pool)[] EmployerPools =
+    /// <summary>The five text pools of an employer: the key suffix of their terms, their field, the pool.</summary>
+    internal static readonly (string Suffix, string Field, Func<Employer_data_sm, List<string>> Pool)[] EmployerPools =
     [
         ("_CR_", nameof(Employer_data_sm.commerce_inRegion_texts), e => e.commerce_inRegion_texts),
         ("_COR_", nameof(Employer_data_sm.commerce_OutRegion_texts), e => e.commerce_OutRegion_texts),

@@ -15,9 +15,12 @@ public static class CatalogueValidator
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(texts);
         var report = new ValidationReport(sources);
+        NumberChecks.Check(data, report);
+        AmountChecks.Check(data, report);
         IdentityChecks.Check(data, report);
         ReferenceChecks.Check(data, report);
         LocomotiveChecks.Check(data, report);
+        OfferChecks.Check(data, report);
         BalanceChecks.Check(data, report);
         RouteChecks.Check(data, report);
         TermChecks.Check(data, texts, report);

@@ -33,6 +33,12 @@ static class UnknownMembers
         }
         else if (written.ValueKind == JsonValueKind.Array && known.ValueKind == JsonValueKind.Array)
         {
+            // A list read from the text has all its items; a shorter one was never read (its items are made by code, like a mission's path).
+            if (known.GetArrayLength() < written.GetArrayLength())
+            {
+                yield return (path, "not read from data: its items are made by code");
+                yield break;
+            }
             var index = 0;
             using var knownItems = known.EnumerateArray().GetEnumerator();
             foreach (var item in written.EnumerateArray())

@@ -13,6 +13,8 @@ static class BalanceChecks
         Positive(report, nameof(table.maxReputation), table.maxReputation);
         // Mission generation divides by these.
         Positive(report, nameof(table.MaxWeightCargoInOneCar), table.MaxWeightCargoInOneCar);
+        // Every wagon body gets this mass on top of its cargo; an empty wagon of no mass breaks the physics.
+        Positive(report, nameof(table.WeightOneCar), table.WeightOneCar);
         if (table.CountBlueprintForKM <= 0)
             report.Add(Member, $"Table.CountBlueprintForKM = {table.CountBlueprintForKM}", "must be positive");
         NotZero(report, nameof(table.kRepairK1), table.kRepairK1);

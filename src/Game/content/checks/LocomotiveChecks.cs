@@ -1,6 +1,6 @@
 namespace Railhaul.Game.Content;
 
-/// <summary>Locomotives: at least one, ids that are their list places, filled tables, part levels inside them.</summary>
+/// <summary>Locomotives: at least one, ids that are their list places, one unlock place each, filled tables, part levels inside them, a top speed.</summary>
 static class LocomotiveChecks
 {
     public static void Check(Data_manager data, ValidationReport report)
@@ -11,15 +11,13 @@ static class LocomotiveChecks
             return;
         }
 
-        var firstAt = new Dictionary<int, int>();
+        Unique(report, data.Trains, nameof(Train_data_sm.id_data), t => t.id_data);
+        // The unlock order sorts by it: two locomotives in one place would unlock in no set order.
+        Unique(report, data.Trains, nameof(Train_data_sm.sorting_id), t => t.sorting_id);
         for (var i = 0; i < data.Trains.Count; i++)
         {
             var train = data.Trains[i];
             var at = $"Trains[{i}]";
-            if (firstAt.TryGetValue(train.id_data, out var first))
-                report.Add(nameof(data.Trains), $"{at}.id_data = {train.id_data}", $"already used by Trains[{first}]");
-            else
-                firstAt[train.id_data] = i;
             // The garage row and the localisation keys count locomotives by their place in the list.
             if (train.id_data != i)
                 report.Add(nameof(data.Trains), $"{at}.id_data = {train.id_data}", $"must equal its place in the list ({i})");
@@ -35,7 +33,20 @@ static class LocomotiveChecks
             }
             if (train.Weight.Length == 0)
                 report.Add(nameof(data.Trains), $"{at}.Weight", "is empty: it needs the limits at the lowest and the highest upgrade");
+            for (var e = 0; e < train.engine.Length; e++)
+                if (train.engine[e].MaxSpeedKMH <= 0)
+                    report.Add(nameof(data.Trains), $"{at}.engine[{e}].MaxSpeedKMH = {train.engine[e].MaxSpeedKMH}", "must be positive: the locomotive could never move");
         }
+    }
+
+    static void Unique(ValidationReport report, List<Train_data_sm> trains, string field, Func<Train_data_sm, int> value)
+    {
+        var firstAt = new Dictionary<int, int>();
+        for (var i = 0; i < trains.Count; i++)
+            if (firstAt.TryGetValue(value(trains[i]), out var first))
+                report.Add(nameof(Data_manager.Trains), $"Trains[{i}].{field} = {value(trains[i])}", $"already used by Trains[{first}]");
+            else
+                firstAt[value(trains[i])] = i;
     }
 }
 

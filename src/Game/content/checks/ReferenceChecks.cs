@@ -10,7 +10,7 @@ static class ReferenceChecks
         Employers(data, report);
         Missions(data, report);
         WagonKindsCoverCargo(data, report);
-        StartingLocomotive(data, report);
+        StartingRecord(data, report);
     }
 
     /// <summary>The region-opening rule walks regions 2 and 0.</summary>
@@ -49,6 +49,8 @@ static class ReferenceChecks
             var startOk = Index(report, nameof(data.Missions), $"{at}.start", m.start, data.Stantions.Count, "station");
             var finishOk = Index(report, nameof(data.Missions), $"{at}.finish", m.finish, data.Stantions.Count, "station");
             Index(report, nameof(data.Missions), $"{at}.employer", m.employer, data.Employers.Count, "employer");
+            for (var k = 0; k < m.missions_open.Count; k++)
+                Index(report, nameof(data.Missions), $"{at}.missions_open[{k}]", m.missions_open[k], data.Missions.Count, "mission");
             if (!Index(report, nameof(data.Missions), $"{at}.id_cargo", m.id_cargo, data.Cargos.Count, "cargo kind")) continue;
 
             // The wagons are coupled at the pickup and unloaded at the destination: both must deal in the cargo.
@@ -67,11 +69,17 @@ static class ReferenceChecks
                 report.Add(nameof(data.Cargos), $"Cargos[{i}].type = {(int)data.Cargos[i].type}", "no wagon kind carries this kind of cargo");
     }
 
-    static void StartingLocomotive(Data_manager data, ValidationReport report)
+    /// <summary>Scenes a new game may open in; empty opens the depot.</summary>
+    static readonly string[] StartingScenes = [.. Scene_names.All.Where(s => s != Scene_names.scene_loading), ""];
+
+    static void StartingRecord(Data_manager data, ValidationReport report)
     {
         var id = data.Player.id_data;
         if (id != -1 && data.GetTrain(id) is null)
             report.Add(nameof(data.Player), $"Player.id_data = {id}", "no locomotive has this id_data (use -1 for none)");
+        var scene = data.Player.scene;
+        if (!StartingScenes.Contains(scene))
+            report.Add(nameof(data.Player), $"Player.scene = \"{scene}\"", $"not a scene a game can start in (one of: {string.Join(", ", StartingScenes.Where(s => s.Length > 0))})");
     }
 
     static void Cargos(ValidationReport report, string member, string field, List<int> ids, int count)

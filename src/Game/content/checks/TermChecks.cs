@@ -7,11 +7,6 @@ static class TermChecks
 {
     public static void Check(Data_manager data, Localization texts, ValidationReport report)
     {
-        if (texts.Languages.Count == 0)
-        {
-            report.Problems.Add(new CatalogueProblem(CatalogueFiles.LocalizationFolder, "", "no languages were loaded"));
-            return;
-        }
         foreach (var term in CatalogueTerms.All(data))
             foreach (var language in texts.Languages)
                 if (!texts.TryGetText(term.Key, language, out var text) || text.Length == 0)
