@@ -10,7 +10,8 @@ public interface ILogSink
 
 /// <summary>
 /// The game's log. A static facade because every record and behaviour logs and none of them
-/// owns a runtime; the sinks behind it are set by the host or a test.
+/// owns a runtime; the sinks behind it are set by the host or a test. A line longer than
+/// <see cref="LogLine.MaxBytes"/> is cut here, once, so no sink ever gets one.
 /// </summary>
 public static class Log
 {
@@ -44,7 +45,7 @@ public static class Log
 
     static void Write(LogLevel level, object? text, ILogSink? skip = null)
     {
-        var line = text?.ToString() ?? "Null";
+        var line = LogLine.Capped(text?.ToString() ?? "Null");
         foreach (var sink in sinks)
         {
             if (sink == skip) continue;
