@@ -70,12 +70,21 @@ public static class CommandLine
             if (!seen.Add(name == "-h" ? "--help" : name))
                 return Fail($"{name} is given more than once.");
 
+            // An empty value would quietly fall back to the default (for --data-dir: the player's real folder).
+            var emptyValue = false;
+            string? Checked(string? value)
+            {
+                if (value is null || !string.IsNullOrWhiteSpace(value)) return value;
+                emptyValue = true;
+                return null;
+            }
+
             // Takes the option's value from "--name=value" or the next argument.
             string? TakeValue()
             {
-                if (inlineValue is not null) return inlineValue.Length > 0 ? inlineValue : null;
+                if (inlineValue is not null) return Checked(inlineValue);
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) return null;
-                return args[++i];
+                return Checked(args[++i]);
             }
 
             string? error = null;
@@ -111,7 +120,7 @@ public static class CommandLine
                     break;
                 case "--recalc-tables":
                     // The folder is optional, so only a following non-option argument is taken.
-                    options = options with { RecalcTables = true, RecalcTablesDirectory = TakeOptionalValue(args, ref i, inlineValue) };
+                    options = options with { RecalcTables = true, RecalcTablesDirectory = Checked(TakeOptionalValue(args, ref i, inlineValue)) };
                     break;
                 case "--layout-blocks":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
@@ -120,6 +129,7 @@ public static class CommandLine
                 default:
                     return Fail($"Unknown option '{name}'.");
             }
+            if (emptyValue) return Fail($"{name} is given an empty value.");
             if (error is not null) return Fail(error);
         }
 
@@ -137,7 +147,7 @@ public static class CommandLine
 
     static string? TakeOptionalValue(IReadOnlyList<string> args, ref int i, string? inlineValue)
     {
-        if (inlineValue is not null) return inlineValue.Length > 0 ? inlineValue : null;
+        if (inlineValue is not null) return inlineValue;
         if (i + 1 < args.Count && !args[i + 1].StartsWith('-')) return args[++i];
         return null;
     }

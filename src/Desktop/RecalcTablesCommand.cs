@@ -1,3 +1,5 @@
+using Railhaul.Game.Content;
+
 namespace Railhaul.Desktop;
 
 /// <summary>The designers' command: recompute the catalogue's tables in a content folder.</summary>
@@ -16,8 +18,13 @@ public static class RecalcTablesCommand
 
     static int Recalc(string folder, TextWriter output, TextWriter errors)
     {
-        var code = Railhaul.Game.Content.CatalogueTools.RecalcTables(folder, output);
-        if (code != 0) errors.WriteLine($"railhaul: the tables in '{folder}' were not recalculated.");
-        return code == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+        var outcome = CatalogueTools.RecalcTables(folder, output, errors);
+        if (outcome != ToolOutcome.Done) errors.WriteLine($"railhaul: the tables in '{folder}' were not recalculated.");
+        return outcome switch
+        {
+            ToolOutcome.Done => ExitCodes.Ok,
+            ToolOutcome.BadData => ExitCodes.BadData,
+            _ => ExitCodes.Failure,
+        };
     }
 }

@@ -34,6 +34,12 @@ public sealed class ScreenshotPlan
     {
         error = null;
         if (path is null || lastFrame is null) return None;
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            // Path.GetFullPath would throw on it after the last frame, when the run's work is done.
+            error = "--screenshot needs a file path, not an empty value.";
+            return None;
+        }
         if (string.IsNullOrWhiteSpace(framesList)) return new ScreenshotPlan(path, [lastFrame.Value]);
 
         var listed = new List<int>();

@@ -50,7 +50,9 @@ public sealed class GameApp : IDisposable
         var (preferences, storeError) = PreferencesStore.Open(dataDirectory);
         var owned = new List<IDisposable>();
         if (preferences is IDisposable disposablePrefs) owned.Add(disposablePrefs);
-        if (storeError is null) owned.Add(AddFileLog(dataDirectory));
+        // The log and the analytics go to the folder even when the preferences could not open there:
+        // each file works, or says once why it does not, on its own.
+        owned.Add(AddFileLog(dataDirectory));
 
         var contentDirectory = CatalogueFiles.ContentDirectory(options.ContentDirectory);
         var localization = new Localization();
@@ -72,7 +74,7 @@ public sealed class GameApp : IDisposable
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
             Localization = localization,
             Device = device,
-            Analytics = new JsonlAnalytics(storeError is null ? dataDirectory : null),
+            Analytics = new JsonlAnalytics(dataDirectory),
             Fonts = fonts ?? new EstimatedFontMetrics(),
             Audio = audio ?? new SilentAudioBackend(),
             DataDirectory = storeError is null ? dataDirectory : null,

@@ -69,6 +69,28 @@ public class CommandLineTests
         Assert.Contains(culprit, result.Error);
     }
 
+    // An empty value must not fall back to the default: for --data-dir that is the player's real folder.
+    [Theory]
+    [InlineData("--data-dir", new[] { "--data-dir", "" })]
+    [InlineData("--data-dir", new[] { "--data-dir", "  " })]
+    [InlineData("--content-dir", new[] { "--content-dir", "" })]
+    [InlineData("--content-dir", new[] { "--content-dir=" })]
+    [InlineData("--scene", new[] { "--scene", " " })]
+    [InlineData("--screenshot", new[] { "--frames", "2", "--screenshot", "" })]
+    [InlineData("--screenshot", new[] { "--frames", "2", "--screenshot=" })]
+    [InlineData("--seed", new[] { "--seed", "" })]
+    [InlineData("--size", new[] { "--size", "" })]
+    [InlineData("--frames", new[] { "--frames=" })]
+    [InlineData("--recalc-tables", new[] { "--recalc-tables", "" })]
+    [InlineData("--recalc-tables", new[] { "--recalc-tables=" })]
+    [InlineData("--recalc-tables", new[] { "--recalc-tables", "\t" })]
+    public void Empty_values_are_refused_naming_the_option(string option, string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.False(result.IsValid);
+        Assert.Equal($"{option} is given an empty value.", result.Error);
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {

@@ -36,7 +36,9 @@ public class ScreenshotPlanTests
     [InlineData("/tmp/{frame}.png", "10,x", "'x'")]
     [InlineData("/tmp/{frame}.png", "-3", "'-3'")]
     [InlineData("/tmp/shot.png", "10,240", "{frame}")]
-    public void Frame_lists_that_do_not_fit_are_refused(string path, string frames, string expected)
+    [InlineData("", null, "--screenshot")]
+    [InlineData(" ", "10", "--screenshot")]
+    public void Frame_lists_and_paths_that_do_not_fit_are_refused(string path, string? frames, string expected)
     {
         var plan = ScreenshotPlan.Create(path, 240, frames, out var error);
         Assert.Contains(expected, error);

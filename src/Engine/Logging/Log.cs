@@ -10,7 +10,8 @@ public interface ILogSink
 
 /// <summary>
 /// The game's log. A static facade because every record and behaviour logs and none of them
-/// owns a runtime; the sinks behind it are set by the host or a test.
+/// owns a runtime; the sinks behind it are set by the host or a test. A line longer than
+/// <see cref="LogLine.MaxBytes"/> is cut here, once, so no sink ever gets one.
 /// </summary>
 public static class Log
 {
@@ -36,11 +37,18 @@ public static class Log
     public static void Warning(object? text) => Write(LogLevel.Warning, text);
     public static void Error(object? text) => Write(LogLevel.Error, text);
 
-    static void Write(LogLevel level, object? text)
+    /// <summary>
+    /// A warning from a sink about itself, to every other sink: the file sink cannot tell the player
+    /// through the file that the file is lost, so standard error has to.
+    /// </summary>
+    public static void WarnOthers(ILogSink failing, string text) => Write(LogLevel.Warning, text, skip: failing);
+
+    static void Write(LogLevel level, object? text, ILogSink? skip = null)
     {
-        var line = text?.ToString() ?? "Null";
+        var line = LogLine.Capped(text?.ToString() ?? "Null");
         foreach (var sink in sinks)
         {
+            if (sink == skip) continue;
             try { sink.Write(level, line); }
             catch (Exception) { /* a broken sink must never take the game down */ }
         }

@@ -6,7 +6,9 @@ namespace Railhaul.Engine;
 /// <summary>
 /// Appends time-stamped lines to a log file in the data directory. When the file would grow past
 /// <c>maxBytes</c> it is renamed to name.1.log (older ones shift to .2, .3 ...) and a new file begins,
-/// so the log never fills the disk. Failures to write are swallowed: logging must never stop the game.
+/// so the log never fills the disk. Failures to write never stop the game: the first one of a run of
+/// failures is told to the other sinks once (<see cref="Log.WarnOthers"/>), and the sink tries again
+/// with each line, so the file comes back when the disk does.
 /// </summary>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
@@ -43,6 +45,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     {
         var stamp = clock().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var bytes = Encoding.UTF8.GetBytes($"{stamp} [{level}] {text}\n");
+        string? newFailure = null;
         lock (gate)
         {
             try
@@ -55,10 +58,14 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
             }
             catch (Exception e)
             {
+                if (LastError is null) newFailure = e.Message;
                 LastError = e.Message;
                 CloseFile();
             }
         }
+        // Outside the lock: the other sinks may be slow, and this one is skipped anyway.
+        if (newFailure is not null)
+            Log.WarnOthers(this, $"Log: cannot write {FilePath} ({newFailure.TrimEnd().TrimEnd('.')}); logging goes on without the file.");
     }
 
     public void Dispose()

@@ -56,7 +56,7 @@ public sealed class JsonlAnalytics : IAnalytics
         {
             if (failureReported) return;
             failureReported = true;
-            Log.Warning($"Analytics: could not append to {filePath}: {e.Message}");
+            Log.Warning($"Analytics: cannot write {filePath} ({e.Message.TrimEnd().TrimEnd('.')}); analytics go on without the file, up to {MaxBuffered} events wait in memory.");
         }
     }
 

@@ -56,6 +56,62 @@ public class RotatingFileLogSinkTests : IDisposable
     }
 }
 
+/// <summary>A log file that cannot be written must say so once through the other sinks, not lose logging silently.</summary>
+[Collection(LogCollection.Name)]
+public class FailingFileSinkTests : IDisposable
+{
+    readonly TempDirectory folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("railhaul.log")] // the file is a folder
+    [InlineData("blocker/logs/railhaul.log")] // the folder is under a file
+    public void The_first_failed_line_is_warned_about_once_to_the_other_sinks(string logPath)
+    {
+        Directory.CreateDirectory(folder.File("railhaul.log"));
+        File.WriteAllText(folder.File("blocker"), "");
+        using var sink = new RotatingFileLogSink(Path.GetDirectoryName(folder.File(logPath))!);
+        using var log = new LogCapture();
+        Log.AddSink(sink);
+        try
+        {
+            for (var i = 0; i < 5; i++) Log.Message($"line {i}");
+        }
+        finally { Log.RemoveSink(sink); }
+
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith($"Log: cannot write {folder.File(logPath)} (", warning.Text);
+        Assert.EndsWith("); logging goes on without the file.", warning.Text);
+        Assert.Equal(5, log.Entries.Count(e => e.Level == LogLevel.Message));
+        Assert.NotNull(sink.LastError);
+    }
+
+    [Fact]
+    public void A_file_that_comes_back_is_written_again_and_a_new_failure_is_warned_about_again()
+    {
+        var path = folder.File("railhaul.log");
+        Directory.CreateDirectory(path);
+        using var sink = new RotatingFileLogSink(folder.Path);
+        using var log = new LogCapture();
+        Log.AddSink(sink);
+        try
+        {
+            Log.Message("lost");
+            Directory.Delete(path);
+            Log.Message("kept");
+            sink.Dispose();
+            Assert.EndsWith("[Message] kept\n", File.ReadAllText(path));
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            Log.Message("lost again");
+        }
+        finally { Log.RemoveSink(sink); }
+
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning));
+    }
+}
+
 [Collection(LogCollection.Name)]
 public class MemoryAndStderrSinkTests
 {

@@ -86,6 +86,7 @@ public class JsonlAnalyticsTests : IDisposable
         analytics.Flush();
 
         Assert.Equal(45, analytics.Pending.Count);
-        Assert.Single(log.Entries);
+        var warning = Assert.Single(log.Entries);
+        Assert.StartsWith($"Analytics: cannot write {Path.Combine(blocker, "data", "events.jsonl")} (", warning.Text);
     }
 }

@@ -12,11 +12,11 @@ public class RecalcTablesTests : IDisposable
 
     public void Dispose() => content.Dispose();
 
-    (int Code, string Output) Run()
+    (ToolOutcome Outcome, string Output) Run()
     {
         var output = new StringWriter();
-        var code = CatalogueTools.RecalcTables(content.Path, output);
-        return (code, output.ToString());
+        var outcome = CatalogueTools.RecalcTables(content.Path, output, output);
+        return (outcome, output.ToString());
     }
 
     static float[] Floats(JsonElement table, string name) => table.GetProperty(name).EnumerateArray().Select(e => e.GetSingle()).ToArray();
@@ -35,9 +35,9 @@ public class RecalcTablesTests : IDisposable
             }
             """);
 
-        var (code, output) = Run();
+        var (outcome, output) = Run();
 
-        Assert.Equal(0, code);
+        Assert.Equal(ToolOutcome.Done, outcome);
         using var written = JsonDocument.Parse(File.ReadAllText(BalancePath));
         var table = written.RootElement.GetProperty("Table");
         Assert.Equal([0.7f, MathF.Atan(1 / 2f) * 3, MathF.Atan(2 / 2f) * 3, MathF.Atan(3 / 2f) * 3], Floats(table, "repairTrainKlevel"));
@@ -56,32 +56,52 @@ public class RecalcTablesTests : IDisposable
         Run();
         var first = File.ReadAllText(BalancePath);
 
-        var (code, output) = Run();
+        var (outcome, output) = Run();
 
-        Assert.Equal(0, code);
+        Assert.Equal(ToolOutcome.Done, outcome);
         Assert.Equal(first, File.ReadAllText(BalancePath));
         Assert.Contains("up to date", output);
     }
 
-    public static TheoryData<string?, string> BadBalance() => new()
+    static string WithTables(string coefficients) => """{"Table": {""" + coefficients + """, "repairTrainKlevel": [0, 0, 0], "upgradeTrainKlevel": [0, 0]}}""";
+
+    public static TheoryData<string, string> BadBalance() => new()
     {
-        { null, "cannot read" },
         { "{ \"Table\": [", "not valid JSON" },
+        { """{"Table": {"kRepairK1": 8, "kRepairK1": 9}}""", "not valid JSON" },
         { """{"Balance": {}}""", "no \"Table\" object" },
         { """{"Table": {"kRepairK1": "two"}}""", "Table.kRepairK1: expected a number" },
         { """{"Table": {"kRepairK1": 0, "kUpgradeK1": 8, "repairTrainKlevel": [0, 0]}}""", "kRepairK1 and kUpgradeK1 must not be 0" },
+        // Infinity and NaN cannot be written as JSON numbers: the write used to throw and leave balance.json.tmp.
+        { WithTables(""" "kRepairK1": 8, "kRepairK2": "Infinity", "kUpgradeK1": 8 """), "Table.kRepairK2: must be a finite number, not Infinity" },
+        { WithTables(""" "kRepairK1": 8, "kUpgradeK1": 8, "kUpgradeK2": "NaN" """), "Table.kUpgradeK2: must be a finite number, not NaN" },
+        { WithTables(""" "kRepairK1": "-Infinity", "kUpgradeK1": 8 """), "Table.kRepairK1: must be a finite number, not -Infinity" },
+        { WithTables(""" "kRepairK1": 8, "kUpgradeK1": 1e39 """), "Table.kUpgradeK1: must be a finite number, not Infinity" },
+        { """{"Table": {"kRepairK1": 8, "kUpgradeK1": 8, "repairTrainKlevel": ["Infinity", 0], "upgradeTrainKlevel": [0, 0]}}""", "Table.repairTrainKlevel[0]: must be a finite number" },
+        // Finite coefficients whose product passes the float range.
+        { WithTables(""" "kRepairK1": 1e-30, "kRepairK2": 3e38, "kUpgradeK1": 8 """), "Table.repairTrainKlevel[1] comes out as Infinity: Table.kRepairK2 is too large" },
     };
 
     [Theory]
     [MemberData(nameof(BadBalance))]
-    public void a_file_it_cannot_use_fails_and_stays_as_it_was(string? json, string expected)
+    public void data_it_cannot_use_is_refused_naming_the_field_and_the_file_stays_as_it_was(string json, string expected)
     {
-        if (json is not null) File.WriteAllText(BalancePath, json);
+        File.WriteAllText(BalancePath, json);
 
-        var (code, output) = Run();
+        var (outcome, output) = Run();
 
-        Assert.Equal(1, code);
-        Assert.Contains(expected, output);
-        if (json is not null) Assert.Equal(json, File.ReadAllText(BalancePath));
+        Assert.Equal(ToolOutcome.BadData, outcome);
+        Assert.Contains($"{BalancePath}: {expected}", output);
+        Assert.Equal(json, File.ReadAllText(BalancePath));
+        Assert.Equal([BalancePath], Directory.GetFiles(Path.GetDirectoryName(BalancePath)!));
+    }
+
+    [Fact]
+    public void a_missing_file_is_a_file_failure()
+    {
+        var (outcome, output) = Run();
+
+        Assert.Equal(ToolOutcome.FileFailed, outcome);
+        Assert.Contains("cannot read", output);
     }
 }

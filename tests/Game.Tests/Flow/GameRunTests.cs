@@ -119,9 +119,35 @@ public sealed class GameRunTests : IDisposable
         FramesUntil(app, "Menu");
         Scene_manager.load_scene("Map");
         FramesUntil(app, "Map");
+        app.Runtime.Analytics.Report("Open_region");
+        app.Dispose();
 
         Assert.False(app.Runtime.Prefs.IsPersistent);
         Assert.Single(logs.Entries, e => e.Level == LogLevel.Error);
+        Assert.Single(logs.Entries, e => e is { Level: LogLevel.Warning, Text: var t } && t.StartsWith("Log: cannot write") && t.Contains("railhaul.log"));
+        Assert.Single(logs.Entries, e => e is { Level: LogLevel.Warning, Text: var t } && t.StartsWith("Analytics: cannot write") && t.Contains("events.jsonl"));
+    }
+
+    // The sink for the file is the one failing, so the warning must reach the other sinks (standard error), once.
+    [Theory]
+    [InlineData("railhaul.log", "logging goes on without the file")]
+    [InlineData("events.jsonl", "analytics go on without the file")]
+    public void A_log_or_analytics_file_that_cannot_be_written_is_warned_about_once(string blocked, string goesOn)
+    {
+        Directory.CreateDirectory(Path.Combine(dataDir, blocked));
+
+        using (var app = Start())
+        {
+            FramesUntil(app, "Menu");
+            Scene_manager.load_scene("Map");
+            FramesUntil(app, "Map");
+            app.Runtime.Analytics.Report("Open_region");
+        }
+
+        var warning = Assert.Single(logs.Entries, e => e.Text.Contains($"cannot write {Path.Combine(dataDir, blocked)}"));
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains(goesOn, warning.Text);
+        Assert.DoesNotContain('\n', warning.Text);
     }
 
     [Fact]
