@@ -59,12 +59,8 @@ sealed class FieldContract
             member.Field.SetValue(target, member.Handler.Read(property.Value, member.Field.GetValue(target)));
     }
 
-    public string? FindNonFinite(object obj, string path)
-    {
-        foreach (var member in Members)
-            if (member.Handler.FindNonFinite(member.Field.GetValue(obj), Join(path, member.Name)) is { } found) return found;
-        return null;
-    }
+    public IEnumerable<(string Path, double Value)> Numbers(object obj, string path, int depth) =>
+        Members.SelectMany(member => member.Handler.Numbers(member.Field.GetValue(obj), Join(path, member.Name), depth));
 
     IEnumerable<(JsonProperty Property, FieldMember Member)> Matching(JsonElement json, IReadOnlyCollection<string>? only)
     {

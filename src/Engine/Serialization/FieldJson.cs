@@ -60,12 +60,19 @@ public static class FieldJson
         catch (JsonException e) { throw new FieldJsonException("", $"not valid JSON ({e.Message})", e); }
     }
 
-    /// <summary>The path of the first NaN or infinite number among the saved fields of <paramref name="obj"/>; null when all are finite.</summary>
-    public static string? FindNonFinite(object obj)
+    /// <summary>
+    /// Every number among the saved fields of <paramref name="obj"/> (floats and doubles, also inside vectors,
+    /// colours, records and lists) with its path as the text names it, such as <c>Trains[2].Weight[0].max_weight</c>.
+    /// </summary>
+    public static IEnumerable<(string Path, double Value)> Numbers(object obj, string path = "")
     {
         ArgumentNullException.ThrowIfNull(obj);
-        return FieldContract.For(obj.GetType()).FindNonFinite(obj, "");
+        return FieldContract.For(obj.GetType()).Numbers(obj, path, depth: 1);
     }
+
+    /// <summary>The path of the first NaN or infinite number among the saved fields of <paramref name="obj"/>; null when all are finite.</summary>
+    public static string? FindNonFinite(object obj) =>
+        Numbers(obj).Where(n => !double.IsFinite(n.Value)).Select(n => n.Path).FirstOrDefault();
 
     public static T Deserialize<T>(string json) where T : new()
     {

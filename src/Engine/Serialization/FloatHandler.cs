@@ -23,11 +23,11 @@ sealed class FloatHandler(bool isDouble) : ScalarHandler
         return ok;
     }
 
-    public override string? FindNonFinite(object? value, string path) => value switch
+    public override IEnumerable<(string Path, double Value)> Numbers(object? value, string path, int depth) => value switch
     {
-        float f when !float.IsFinite(f) => path,
-        double d when !double.IsFinite(d) => path,
-        _ => null,
+        float f => [(path, f)],
+        double d => [(path, d)],
+        _ => [],
     };
 
     public static void WriteNumber(Utf8JsonWriter writer, double number, bool single)

@@ -34,13 +34,11 @@ sealed class FloatTupleHandler(Type type, string[] names, Func<object, float[]> 
                 throw FieldJsonException.WrongKind($"{path}.{name}", "a number", component);
     }
 
-    public override string? FindNonFinite(object? value, string path)
+    public override IEnumerable<(string Path, double Value)> Numbers(object? value, string path, int depth)
     {
-        if (value is null) return null;
+        if (value is null) yield break;
         var components = split(value);
-        for (var i = 0; i < names.Length; i++)
-            if (!float.IsFinite(components[i])) return $"{path}.{names[i]}";
-        return null;
+        for (var i = 0; i < names.Length; i++) yield return ($"{path}.{names[i]}", components[i]);
     }
 
     /// <summary>Components missing from the text keep their current values.</summary>

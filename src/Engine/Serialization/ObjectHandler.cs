@@ -30,7 +30,8 @@ sealed class ObjectHandler(Type type) : ValueHandler
         Contract.Check(json, path);
     }
 
-    public override string? FindNonFinite(object? value, string path) => value is null ? null : Contract.FindNonFinite(value, path);
+    public override IEnumerable<(string Path, double Value)> Numbers(object? value, string path, int depth) =>
+        value is null || depth >= MaxNesting ? [] : Contract.Numbers(value, path, depth + 1);
 
     /// <summary>Overwrites the existing object in place; creates one when there is none.</summary>
     public override object? Read(JsonElement json, object? existing)

@@ -24,13 +24,12 @@ sealed class SequenceHandler(Type sequenceType, Type elementType, ValueHandler e
         foreach (var item in json.EnumerateArray()) element.Check(item, $"{path}[{index++}]");
     }
 
-    public override string? FindNonFinite(object? value, string path)
+    public override IEnumerable<(string Path, double Value)> Numbers(object? value, string path, int depth)
     {
-        if (value is not IEnumerable items) return null;
+        if (value is not IEnumerable items) yield break;
         var index = 0;
         foreach (var item in items)
-            if (element.FindNonFinite(item, $"{path}[{index++}]") is { } found) return found;
-        return null;
+            foreach (var number in element.Numbers(item, $"{path}[{index++}]", depth)) yield return number;
     }
 
     public override object? Read(JsonElement json, object? existing)

@@ -17,8 +17,9 @@ abstract class ValueHandler
     /// <summary>The new value of a member from text that passed <see cref="Check"/>; may change <paramref name="existing"/> in place.</summary>
     public abstract object? Read(JsonElement json, object? existing);
 
-    /// <summary>The path of the first NaN or infinite number in <paramref name="value"/>; null when there is none.</summary>
-    public virtual string? FindNonFinite(object? value, string path) => null;
+    /// <summary>Every number held in <paramref name="value"/> (floats, doubles and their vectors), with its path.</summary>
+    /// <param name="depth">How many objects enclose this value, so a record that holds itself cannot recurse without end.</param>
+    public virtual IEnumerable<(string Path, double Value)> Numbers(object? value, string path, int depth) => [];
 }
 
 /// <summary>A value that is one JSON token: checking and reading share one conversion.</summary>
