@@ -67,8 +67,16 @@ public static class LocalizationTables
                 Problem("the file must hold one JSON object");
                 return;
             }
-            if (root.TryGetProperty("languages", out var languages)) ReadLanguages(target, languages, Problem);
-            if (root.TryGetProperty("terms", out var terms)) ReadTerms(target, terms, Problem);
+            try
+            {
+                if (root.TryGetProperty("languages", out var languages)) ReadLanguages(target, languages, Problem);
+                if (root.TryGetProperty("terms", out var terms)) ReadTerms(target, terms, Problem);
+            }
+            catch (InvalidOperationException e)
+            {
+                // The parser lets bytes that are not UTF-8 and lone surrogate escapes through; reading such a text throws.
+                Problem($"a text cannot be read: {e.Message}");
+            }
         }
     }
 

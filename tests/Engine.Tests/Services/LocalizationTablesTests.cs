@@ -46,6 +46,8 @@ public class LocalizationTablesTests : IDisposable
               "terms": { "a": { "en": 5, "ru": "да", "English": "by name" }, "b": "flat", "c": { "en": "see" } } }
             """);
         WriteTable("4_list.json", "[]");
+        WriteTable("5_surrogate.json", """{ "terms": { "lone": { "en": "\ud800" } } }""");
+        File.WriteAllBytes(Path.Combine(folder.Path, "6_bytes.json"), [.. "{ \"terms\": { \"bad\": { \"en\": \""u8, 0xC3, 0x28, .. "\" } } }"u8]);
         var localization = new Localization();
 
         var problems = LocalizationTables.Load(localization, folder.Path);
@@ -61,8 +63,10 @@ public class LocalizationTablesTests : IDisposable
                 ("3_mixed.json", "term 'a': unknown language code 'English'"),
                 ("3_mixed.json", "term 'b' must map language codes to texts"),
                 ("4_list.json", "the file must hold one JSON object"),
+                ("5_surrogate.json", "a text cannot be read"),
+                ("6_bytes.json", "a text cannot be read"),
             ],
-            problems.Select(p => (Path.GetFileName(p.File), Shorten(p.What, "not readable JSON", "languages[0] needs"))));
+            problems.Select(p => (Path.GetFileName(p.File), Shorten(p.What, "not readable JSON", "languages[0] needs", "a text cannot be read"))));
         Assert.Equal(["English"], localization.Languages);
         Assert.Equal(("fine", "see"), (localization.Translate("ok"), localization.Translate("c")));
         Assert.False(localization.HasTerm("b"));
