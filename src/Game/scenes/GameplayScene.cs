@@ -48,6 +48,7 @@ public static class GameplayScene
         trip.manager = manager;
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
         TripOverlay_installer.Install(scene, canvas, generator, manager);
+        SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -110));
         Effects.Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;

@@ -26,9 +26,7 @@ public static class ScenePage
 
         AddNavigation(canvas, sceneName);
         AddLanguageSwitch(scene, canvas);
-        if (!scene.Runtime.Prefs.IsPersistent)
-            SceneKit.Label(canvas, "Saving off", "Saving_off", "Прогресс на этом компьютере не сохраняется", 20, TextAlign.Center,
-                new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1000, 30), new Color(1f, 0.6f, 0.5f));
+        SavingOffNotice.Add(canvas, new Vector2(0.5f, 0), new Vector2(0, 24));
         return canvas;
     }
 

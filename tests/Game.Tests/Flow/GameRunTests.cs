@@ -128,6 +128,32 @@ public sealed class GameRunTests : IDisposable
         Assert.Single(logs.Entries, e => e is { Level: LogLevel.Warning, Text: var t } && t.StartsWith("Analytics: cannot write") && t.Contains("events.jsonl"));
     }
 
+    [Fact]
+    public void The_notice_that_progress_is_not_saved_shows_on_every_page_only_while_it_is_true()
+    {
+        static bool? Shown(GameApp app) =>
+            app.Runtime.Scenes.FindObjectOfType<SavingOffNotice>()?.transform.GetChild(0).gameObject.activeSelfFlag;
+
+        using (var saving = Start())
+        {
+            FramesUntil(saving, "Menu");
+            Assert.False(Shown(saving));
+        }
+        GameFixture.ResetStatics();
+
+        Directory.CreateDirectory(dataDir);
+        var blocker = Path.Combine(dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var app = Start(dir: Path.Combine(blocker, "railhaul"));
+        foreach (var page in new[] { "Menu", "Map", "Gameplay" })
+        {
+            if (app.Runtime.Scenes.ActiveScene.name != "loader") Scene_manager.load_scene(page);
+            FramesUntil(app, page);
+            app.Frame(1f / 60);
+            Assert.True(Shown(app), page);
+        }
+    }
+
     // The sink for the file is the one failing, so the warning must reach the other sinks (standard error), once.
     [Theory]
     [InlineData("railhaul.log", "logging goes on without the file")]
