@@ -6,15 +6,28 @@ public static class PreferencesStore
     /// <summary>
     /// The SQLite store in <paramref name="dataDirectory"/>; when there is no directory, or it cannot be created,
     /// or the database cannot be opened and written, one error is logged and an in-memory store is returned,
-    /// so the game runs without saving. The error text is null when the store persists.
+    /// so the game runs without saving: a copy of the database when it can still be read, else an empty one.
+    /// The error text is null when the store persists.
     /// </summary>
     public static (IPreferences Preferences, string? Error) Open(string? dataDirectory)
     {
         var store = TryOpen(dataDirectory, out var error);
         if (store is not null) return (store, null);
-        error += " The game runs without saving progress.";
+        var (fallback, consequence) = ReadOnlyCopy(dataDirectory);
+        error = error.TrimEnd('.') + ". " + consequence;
         Log.Error(error);
-        return (new MemoryPreferences(), error);
+        return (fallback, error);
+    }
+
+    /// <summary>A database that can be read but not written still gives the player their progress, in memory.</summary>
+    static (MemoryPreferences Copy, string Consequence) ReadOnlyCopy(string? dataDirectory)
+    {
+        const string NotSaved = "The game runs without saving progress.";
+        if (string.IsNullOrWhiteSpace(dataDirectory)) return (new MemoryPreferences(), NotSaved);
+        var path = Path.Combine(dataDirectory, SqlitePreferences.FileName);
+        if (!File.Exists(path)) return (new MemoryPreferences(), NotSaved);
+        try { return (SqlitePreferences.ReadAll(path), "The saved progress is loaded, but nothing played from now on is saved."); }
+        catch (Exception) { return (new MemoryPreferences(), NotSaved); }
     }
 
     static SqlitePreferences? TryOpen(string? dataDirectory, out string error)

@@ -56,7 +56,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 throw new IOException("the database file is read-only");
             ProveWritable(connection);
             var store = new SqlitePreferences(connection, databasePath);
-            store.LoadCache();
+            ReadInto(store.cache, connection, databasePath);
             return store;
         }
         catch
@@ -64,6 +64,25 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Every entry of a database that cannot be written (a read-only file or disk), read into memory so the
+    /// player still plays on with their progress; throws when it cannot be read either.
+    /// </summary>
+    public static MemoryPreferences ReadAll(string databasePath)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString();
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        var copy = new MemoryPreferences();
+        ReadInto(copy, connection, databasePath);
+        return copy;
     }
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
@@ -113,7 +132,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// write, and an entry whose kind and value disagree (or whose kind is unknown) is kept in the form
     /// its value has, with a warning, rather than read as 0 or dropped.
     /// </summary>
-    void LoadCache()
+    static void ReadInto(MemoryPreferences cache, SqliteConnection connection, string databasePath)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, typeof(value), CAST(value AS BLOB), value FROM prefs";
@@ -128,11 +147,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             {
                 case "integer" when reader.GetInt64(4) is var number and >= int.MinValue and <= int.MaxValue:
                     cache.SetInt(key, (int)number);
-                    WarnIfNot(kind, IntKind, key, "a whole number");
+                    WarnIfNot(kind, IntKind, key, "a whole number", databasePath);
                     break;
                 case "blob":
                     cache.SetString(key, StoredText.FromUtf16Blob(bytes));
-                    WarnIfNot(kind, TextKind, key, "a text");
+                    WarnIfNot(kind, TextKind, key, "a text", databasePath);
                     break;
                 default:
                     var text = StoredText.FromUtf8(bytes, out var wasUtf8);
@@ -142,19 +161,19 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     else
                     {
                         cache.SetString(key, text);
-                        WarnIfNot(kind, TextKind, key, "a text");
+                        WarnIfNot(kind, TextKind, key, "a text", databasePath);
                     }
                     if (!wasUtf8)
-                        Log.Warning($"Preferences: the entry '{key}' in {DatabasePath} holds bytes that are not UTF-8; they are kept as they are");
+                        Log.Warning($"Preferences: the entry '{key}' in {databasePath} holds bytes that are not UTF-8; they are kept as they are");
                     break;
             }
         }
     }
 
-    void WarnIfNot(string kind, string expected, string key, string found)
+    static void WarnIfNot(string kind, string expected, string key, string found, string databasePath)
     {
         if (kind != expected)
-            Log.Warning($"Preferences: the entry '{key}' in {DatabasePath} is marked '{kind}' but holds {found}; it is read as {found}");
+            Log.Warning($"Preferences: the entry '{key}' in {databasePath} is marked '{kind}' but holds {found}; it is read as {found}");
     }
 
     /// <summary>A real write that is rolled back: the only sure sign that the disk will take the saves.</summary>

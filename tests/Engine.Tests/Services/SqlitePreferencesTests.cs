@@ -198,7 +198,7 @@ public class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_read_only_database_is_refused_at_open_so_the_game_says_it_cannot_save()
+    public void A_read_only_database_is_read_into_memory_and_the_store_says_it_cannot_save()
     {
         Open().SetString("Save", "the player's progress");
         Reopen();
@@ -214,6 +214,9 @@ public class SqlitePreferencesTests : IDisposable
             Assert.False(prefs.IsPersistent);
             Assert.Contains(database, error);
             Assert.Contains("read-only", error);
+            // The player plays on with their progress; it just is not saved.
+            Assert.Equal("the player's progress", prefs.GetString("Save"));
+            prefs.SetString("Save", "played while read-only");
         }
         finally { MakeReadOnly(database, false); }
         Assert.Equal("the player's progress", Open().GetString("Save"));
