@@ -38,13 +38,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>Opens or creates the database and checks that it can be written; throws when it cannot.</summary>
     public static SqlitePreferences Open(string databasePath)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
+        var connection = new SqliteConnection(ConnectionString(databasePath, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
@@ -72,13 +66,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// </summary>
     public static MemoryPreferences ReadAll(string databasePath)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString();
-        using var connection = new SqliteConnection(connectionString);
+        using var connection = new SqliteConnection(ConnectionString(databasePath, SqliteOpenMode.ReadOnly));
         connection.Open();
         var copy = new MemoryPreferences();
         ReadInto(copy, connection, databasePath);
@@ -132,6 +120,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// write, and an entry whose kind and value disagree (or whose kind is unknown) is kept in the form
     /// its value has, with a warning, rather than read as 0 or dropped.
     /// </summary>
+    static string ConnectionString(string databasePath, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder { DataSource = databasePath, Mode = mode, Pooling = false }.ToString();
+
     static void ReadInto(MemoryPreferences cache, SqliteConnection connection, string databasePath)
     {
         using var command = connection.CreateCommand();

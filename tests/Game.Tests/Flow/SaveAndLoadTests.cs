@@ -6,20 +6,10 @@ namespace Railhaul.Game.Tests.Flow;
 
 public class SaveAndLoadTests
 {
-    static MemoryPreferences DoneTutorial()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(Data_manager.TutorialDoneKey, 1);
-        return prefs;
-    }
-
-    static List<string> KeptTexts(IPreferences prefs) =>
-        new SaveArchive(prefs, new FixedDevice()).UnreadableKeys().Select(k => prefs.GetString(k)).ToList();
-
     [Fact]
     public void Money_timer_and_progress_come_back_in_a_new_run()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         var opensAt = new DateTime(2027, 3, 4, 5, 6, 7, DateTimeKind.Utc).AddTicks(1234);
         using (var first = new TestRun(prefs))
         {
@@ -53,7 +43,7 @@ public class SaveAndLoadTests
     [Fact]
     public void Stored_lists_are_matched_by_position_and_only_the_common_entries_restored()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             foreach (var s in first.Data.Stantions) s.progress = 10 + s.id_data;
@@ -84,7 +74,7 @@ public class SaveAndLoadTests
     [Fact]
     public void A_save_without_its_check_value_is_loaded_with_a_warning_and_nothing_is_written_before_loading()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Data.Player.safeSilver = 999;
@@ -98,7 +88,7 @@ public class SaveAndLoadTests
         }
 
         // Before the first load of a run nothing may be written over the stored progress.
-        using var run = new TestRun(DoneTutorial());
+        using var run = new TestRun(TestRun.DoneTutorial());
         run.Prefs.DeleteAll();
         run.Data.isLoad = false;
         run.Data.SaveJson();
@@ -114,7 +104,7 @@ public class SaveAndLoadTests
         Assert.Equal(SaveCheck.StableHash("текст сохранения").ToString(), Data_manager.EncodeDecrypt(check, 0x5A3C));
         Assert.Equal("-12 ab", Data_manager.EncodeDecrypt(Data_manager.EncodeDecrypt("-12 ab", 0x1234), 0x1234));
 
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using var run = new TestRun(prefs);
         run.Data.SaveJson();
         Assert.Equal(SaveCheck.Compute(prefs.GetString("Save"), run.Data.salt), prefs.GetString("Save2"));
@@ -123,7 +113,7 @@ public class SaveAndLoadTests
     [Fact]
     public void A_tampered_save_warns_and_is_still_used()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Data.Player.safeSilver = 500;
@@ -142,20 +132,20 @@ public class SaveAndLoadTests
     [InlineData("not json at all")]
     public void An_unreadable_save_is_kept_aside_and_the_game_goes_on_from_the_designers_record(string broken)
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         prefs.SetStrings([new("Save2", SaveCheck.Compute(broken, 0x5A3C)), new("Save", broken)]);
 
         using var run = new TestRun(prefs);
         Assert.True(run.Data.isLoad);
         Assert.Equal(100f, (float)run.Data.Player.safeSilver);
-        Assert.Equal([broken], KeptTexts(prefs));
+        Assert.Equal([broken], TestRun.KeptTexts(prefs));
         Assert.Single(run.Texts(LogLevel.Error));
 
         // The next save works and leaves the kept text alone.
         run.Data.Player.addReward(10, 0, 0);
         run.Data.SaveJson();
         Assert.Contains("\"silver\":110", prefs.GetString("Save"));
-        Assert.Equal([broken], KeptTexts(prefs));
+        Assert.Equal([broken], TestRun.KeptTexts(prefs));
     }
 
     [Fact]
@@ -181,7 +171,7 @@ public class SaveAndLoadTests
     [Fact]
     public void The_saved_scene_is_resumed_through_the_loading_scene_without_saving()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Data.Player.scene = "Map";
@@ -198,7 +188,7 @@ public class SaveAndLoadTests
     [Fact]
     public void Part_states_go_onto_the_built_locomotive_only_when_it_is_the_stored_one()
     {
-        using var run = new TestRun(DoneTutorial());
+        using var run = new TestRun(TestRun.DoneTutorial());
         run.Data.Player.id_data = 1;
         run.Data.Player.engine.heals = 40;
         run.Data.Player.fuel.currentFuel = 12;

@@ -7,13 +7,6 @@ namespace Railhaul.Game.Tests.Flow;
 /// <summary>Damaged saves never cost the player their record: it loads, or a backup does, and the damaged text is kept.</summary>
 public class SaveRecoveryTests
 {
-    static MemoryPreferences DoneTutorial()
-    {
-        var prefs = new MemoryPreferences();
-        prefs.SetInt(Data_manager.TutorialDoneKey, 1);
-        return prefs;
-    }
-
     /// <summary>A first run that saves silver 1234, station progress 42 and engine level 1; returns the saved text.</summary>
     static string SaveProgress(IPreferences prefs, float silver = 1234)
     {
@@ -27,9 +20,6 @@ public class SaveRecoveryTests
 
     static void Store(IPreferences prefs, string text) =>
         prefs.SetStrings([new(Data_manager.SaveCheckKey, SaveCheck.Compute(text, 0x5A3C)), new(Data_manager.SaveKey, text)]);
-
-    static List<string> KeptTexts(IPreferences prefs) =>
-        new SaveArchive(prefs, new FixedDevice()).UnreadableKeys().Select(k => prefs.GetString(k)).ToList();
 
     public static TheoryData<string, string, string> Unreadable => new()
     {
@@ -46,7 +36,7 @@ public class SaveRecoveryTests
     [MemberData(nameof(Unreadable))]
     public void An_unreadable_save_loads_the_newest_backup_and_is_kept_whole(string damage, string find, string replace)
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         SaveProgress(prefs);
         var text = prefs.GetString(Data_manager.SaveKey);
         var broken = find.Length == 0 ? text[..(text.Length / 2)] : text.Replace(find, replace);
@@ -57,29 +47,29 @@ public class SaveRecoveryTests
 
         Assert.True(1234f == run.Data.Player.safeSilver, damage);
         Assert.Equal(42, run.Data.Stantions[1].progress);
-        Assert.Equal([broken], KeptTexts(prefs));
+        Assert.Equal([broken], TestRun.KeptTexts(prefs));
         Assert.Contains(run.Texts(LogLevel.Warning), w => w.Contains("Save_backup_1") && w.Contains("minutes of play"));
 
         // Saving afterwards writes a readable save and leaves the kept text alone.
         run.Data.SaveJson();
         Assert.NotNull(SavedProgress.Read(prefs.GetString(Data_manager.SaveKey), out _));
-        Assert.Equal([broken], KeptTexts(prefs));
+        Assert.Equal([broken], TestRun.KeptTexts(prefs));
     }
 
     [Theory]
     [MemberData(nameof(Unreadable))]
     public void Without_a_backup_the_game_starts_from_the_designers_record_and_keeps_the_text(string damage, string find, string replace)
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         var text = SaveProgress(prefs);
         var broken = find.Length == 0 ? text[..(text.Length / 2)] : text.Replace(find, replace);
-        var cleared = DoneTutorial();
+        var cleared = TestRun.DoneTutorial();
         Store(cleared, broken);
 
         using var run = new TestRun(cleared);
 
         Assert.True(100f == run.Data.Player.safeSilver, damage);
-        Assert.Equal([broken], KeptTexts(cleared));
+        Assert.Equal([broken], TestRun.KeptTexts(cleared));
         Assert.NotEmpty(run.Texts(LogLevel.Error));
     }
 
@@ -95,7 +85,7 @@ public class SaveRecoveryTests
     [MemberData(nameof(Readable))]
     public void A_save_that_can_be_read_is_loaded_whatever_else_is_wrong(string damage, Action<IPreferences> harm)
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         var text = SaveProgress(prefs);
         harm(prefs);
         Assert.NotEqual(text + SaveCheck.Compute(text, 0x5A3C), prefs.GetString(Data_manager.SaveKey) + prefs.GetString(Data_manager.SaveCheckKey, ""));
@@ -104,7 +94,7 @@ public class SaveRecoveryTests
 
         Assert.True(1234f == run.Data.Player.safeSilver, damage);
         Assert.Equal(42, run.Data.Stantions[1].progress);
-        Assert.Empty(KeptTexts(prefs));
+        Assert.Empty(TestRun.KeptTexts(prefs));
         Assert.Empty(run.Texts(LogLevel.Error));
     }
 
@@ -113,24 +103,24 @@ public class SaveRecoveryTests
     {
         foreach (var (find, replace) in new[] { ("\"progress\":42", "\"progress\":1e308"), ("\"reputation\":0", "\"reputation\":\"Infinity\"") })
         {
-            var prefs = DoneTutorial();
+            var prefs = TestRun.DoneTutorial();
             var text = SaveProgress(prefs);
             Store(prefs, text.Replace(find, replace));
             using var run = new TestRun(prefs);
-            Assert.Single(KeptTexts(prefs));
+            Assert.Single(TestRun.KeptTexts(prefs));
         }
 
-        var debt = DoneTutorial();
+        var debt = TestRun.DoneTutorial();
         SaveProgress(debt, silver: -250);
         using var inDebt = new TestRun(debt);
         Assert.Equal(-250f, (float)inDebt.Data.Player.safeSilver);
-        Assert.Empty(KeptTexts(debt));
+        Assert.Empty(TestRun.KeptTexts(debt));
     }
 
     [Fact]
     public void Saved_levels_are_clamped_to_their_tables_with_a_warning()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         var text = SaveProgress(prefs);
         Store(prefs, text.Replace("\"engineLevel\":1", "\"engineLevel\":2147483647").Replace("\"fuelLevel\":0", "\"fuelLevel\":-5"));
 
@@ -146,7 +136,7 @@ public class SaveRecoveryTests
     [Fact]
     public void A_saved_train_of_thousands_of_wagons_is_cut_to_what_the_locomotive_could_ever_pull()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Transfer.TrainCars = [.. Enumerable.Range(0, 9000).Select(_ => new TrainCar_cargo_settings())];
@@ -164,7 +154,7 @@ public class SaveRecoveryTests
     [Fact]
     public void Backups_rotate_at_most_once_every_ten_minutes_of_play_and_keep_three()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using var run = new TestRun(prefs);
         var archive = new SaveArchive(prefs, new FixedDevice());
         for (var minute = 0; minute <= 40; minute++)
@@ -184,7 +174,7 @@ public class SaveRecoveryTests
     [Fact]
     public void The_play_time_carries_over_between_runs_so_a_short_run_does_not_back_up_again()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Data.SaveJson();
@@ -205,7 +195,7 @@ public class SaveRecoveryTests
     [Fact]
     public void Only_the_last_five_unreadable_texts_are_kept_and_none_overwrites_another()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         var device = new FixedDevice();
         var archive = new SaveArchive(prefs, device);
         for (var i = 0; i < 7; i++)
@@ -220,7 +210,7 @@ public class SaveRecoveryTests
     [Fact]
     public void A_save_whose_trip_alone_is_bad_keeps_the_players_record_and_resumes_in_the_depot()
     {
-        var prefs = DoneTutorial();
+        var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Data.Player.safeSilver = 640;
@@ -235,6 +225,6 @@ public class SaveRecoveryTests
 
         Assert.Equal(640f, (float)run.Data.Player.safeSilver);
         Assert.Equal(Scene_names.Stantion_menu, run.Data.Player.scene);
-        Assert.Single(KeptTexts(prefs));
+        Assert.Single(TestRun.KeptTexts(prefs));
     }
 }

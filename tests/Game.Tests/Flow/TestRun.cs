@@ -45,6 +45,18 @@ public sealed class TestRun : IDisposable
 
     public void Frames(int count) => Loop.Frames(count, 1f / 60);
 
+    /// <summary>A store in which the guided first trip is over, so saves are kept.</summary>
+    public static MemoryPreferences DoneTutorial()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(Data_manager.TutorialDoneKey, 1);
+        return prefs;
+    }
+
+    /// <summary>The saved texts that could not be read and were kept aside, oldest first.</summary>
+    public static List<string> KeptTexts(IPreferences prefs) =>
+        new SaveArchive(prefs, new FixedDevice()).UnreadableKeys().Select(k => prefs.GetString(k)).ToList();
+
     /// <summary>Three stations, two regions, an employer and two locomotives, with a starting purse.</summary>
     public static void DefaultCatalogue(Data_manager dm)
     {
