@@ -56,9 +56,10 @@ public sealed class SavedProgress
             progress.ReadTrip(root);
             return progress;
         }
-        catch (Exception e) when (e is FieldJsonException or InvalidOperationException or FormatException)
+        catch (Exception e)
         {
-            problem = e.Message;
+            // Whatever the text does to the reader, it must take the unreadable path: never an empty record saved over it.
+            problem = e is FieldJsonException ? e.Message : $"{e.GetType().Name}: {e.Message}";
             return null;
         }
     }
@@ -78,7 +79,7 @@ public sealed class SavedProgress
             if (FieldJson.FindNonFinite(trip) is { } path) throw new FieldJsonException(path, "not a finite number");
             TransferText = text;
         }
-        catch (FieldJsonException e)
+        catch (Exception e)
         {
             TripProblem = "the trip: " + e.Message;
         }
