@@ -36,6 +36,7 @@ public sealed class DisplayProbe : IDisposable
             return new DisplayProbe(IntPtr.Zero, DisplayProbeResult.NotChecked);
         }
         if (display == IntPtr.Zero) return new DisplayProbe(IntPtr.Zero, DisplayProbeResult.CannotOpenDisplay);
+        DisplayLoss.Report();
         return new DisplayProbe(display, GlxCheck.Run(display));
     }
 

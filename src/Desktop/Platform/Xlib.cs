@@ -68,6 +68,10 @@ static unsafe partial class Xlib
     [LibraryImport(Library)]
     public static partial int XSync(IntPtr display, int discard);
 
+    /// <summary>Sets the handler called when the connection to the server is lost; libX11 ends the process after it.</summary>
+    [LibraryImport(Library)]
+    public static partial IntPtr XSetIOErrorHandler(IntPtr handler);
+
     /// <summary>Sets the handler of protocol errors (libX11's own one ends the process); returns the previous one.</summary>
     [LibraryImport(Library)]
     public static partial IntPtr XSetErrorHandler(IntPtr handler);
