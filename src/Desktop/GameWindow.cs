@@ -27,26 +27,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
     /// <summary>Runs the game until it ends; returns the process exit code.</summary>
     public int Run(GameApp app, GameFont font, DesktopAudio audio)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            // raylib would crash without a display; say why instead.
-            Log.Error("No display: DISPLAY is not set. Run the game in a desktop session (or under Xvfb).");
-            return ExitCodes.Failure;
-        }
-        if (!X11Display.CanOpen())
-        {
-            Log.Error($"No display: cannot open DISPLAY {Environment.GetEnvironmentVariable("DISPLAY")}. Is the X server (or Xvfb) running?");
-            return ExitCodes.Failure;
-        }
-
-        RaylibLog.Attach();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("Could not open the game window.");
-            return ExitCodes.Failure;
-        }
+        if (!OpenWindow()) return ExitCodes.Failure;
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -61,6 +42,28 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
         font.Dispose();
         Raylib.CloseWindow();
         return failures == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+    }
+
+    /// <summary>Opens raylib's window once the display is known to carry it; false, after saying why, when not.</summary>
+    bool OpenWindow()
+    {
+        // Held until raylib has its own connection (see DisplayProbe).
+        using var probe = DisplayProbe.Run();
+        if (DisplayCheck.Problem(probe.Result, Environment.GetEnvironmentVariable("DISPLAY")) is { } problem)
+        {
+            Log.Error(problem);
+            return false;
+        }
+
+        RaylibLog.Attach();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open the game window.");
+            return false;
+        }
+        return true;
     }
 
     /// <summary>The frame loop; returns how many screenshots could not be saved.</summary>
