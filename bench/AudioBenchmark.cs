@@ -1,7 +1,7 @@
+namespace Railhaul.Bench;
+
 using System.Globalization;
 using Railhaul.Engine.Audio;
-
-namespace Railhaul.Bench;
 
 /// <summary>
 /// Mixing what a busy trip plays (engine, hisses, squeal, creak loops at odd pitches, a burst of knocks)

@@ -1,11 +1,21 @@
+namespace Railhaul.Bench;
+
+
 using System.Diagnostics;
 using System.Globalization;
-using Railhaul.Engine;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Game;
-
-namespace Railhaul.Bench;
+using Railhaul.Game.Cab.Weather;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// One frame of the gameplay scene on the test route with twelve wagons behind the heaviest locomotive (a lighter

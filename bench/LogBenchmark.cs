@@ -1,6 +1,6 @@
-using Railhaul.Engine;
-
 namespace Railhaul.Bench;
+
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// Logging through the real sinks (the rotating log file and a standard error stand-in): an ordinary line,

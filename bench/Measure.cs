@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Railhaul.Bench;
+
+using System.Diagnostics;
 
 /// <summary>Times repeated runs of an action and reports the median, after a few warm-up runs.</summary>
 public static class Measure

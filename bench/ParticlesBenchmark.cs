@@ -1,11 +1,13 @@
+namespace Railhaul.Bench;
+
 using System.Globalization;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Particles;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Bench;
 
 /// <summary>
 /// A screen full of rain (6000 streaks) and four smoke plumes, no window: the emitters' update and their

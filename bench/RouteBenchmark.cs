@@ -1,9 +1,12 @@
-using System.Globalization;
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Game;
-
 namespace Railhaul.Bench;
+
+using System.Globalization;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Stations;
 
 /// <summary>Laying a twenty-station route with the shipped block templates, in a fresh scene each time.</summary>
 public static class RouteBenchmark

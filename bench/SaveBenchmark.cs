@@ -1,8 +1,11 @@
-using Railhaul.Engine;
+namespace Railhaul.Bench;
+
+
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Game;
-
-namespace Railhaul.Bench;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Save;
 
 /// <summary>
 /// Saving and loading the whole game state with the shipped catalogue, through the real preferences

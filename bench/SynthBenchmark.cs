@@ -1,7 +1,7 @@
-using System.Diagnostics;
-using Railhaul.Game.Sound.Synth;
-
 namespace Railhaul.Bench;
+
+using System.Diagnostics;
+using Railhaul.Game.Presentation.Sound.Synth;
 
 /// <summary>
 /// How long making every synthesised clip takes, one by one and all together. With a folder given it also

@@ -1,14 +1,14 @@
+namespace Railhaul.Bench;
+
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.TestTrack;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game;
-using Railhaul.Game.TestTrack;
-
-namespace Railhaul.Bench;
 
 /// <summary>
 /// The heaviest locomotive with twelve wagons driving on the test track: one fixed step of the whole train

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Railhaul.Desktop;
+
+using System.Globalization;
 
 /// <summary>What the player (or a script) asked for on the command line.</summary>
 public sealed record CommandLineOptions

@@ -1,14 +1,15 @@
+namespace Railhaul.Desktop;
+
+
 using System.Globalization;
-using Raylib_cs;
 using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Drawing;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
-using Railhaul.Engine;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Game;
-
-namespace Railhaul.Desktop;
+using Raylib_cs;
 
 /// <summary>What the window needs from the command line, settled before it opens.</summary>
 public sealed record WindowSettings(int Width, int Height, int? Frames, ScreenshotPlan Screenshots);

@@ -1,9 +1,9 @@
+using Railhaul.Game;
+using Railhaul.Engine.Logging;
 using Railhaul.Desktop;
 using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
-using Railhaul.Engine;
-using Railhaul.Game;
 
 var startup = StartupClock.Start();
 Log.SetSinks(new StderrLogSink());
@@ -28,7 +28,7 @@ static int Run(string[] args, StartupClock startup)
         return ExitCodes.Ok;
     }
     if (options.RecalcTables) return RecalcTablesCommand.Run(options, Console.Out, Console.Error);
-    if (options.LayoutBlocks) return Railhaul.Game.BlockTools.LayoutBlocks(Console.Out) == 0 ? ExitCodes.Ok : ExitCodes.Failure;
+    if (options.LayoutBlocks) return Railhaul.Game.Route.Blocks.BlockTools.LayoutBlocks(Console.Out) == 0 ? ExitCodes.Ok : ExitCodes.Failure;
 
     var screenshots = ScreenshotPlan.Create(options.ScreenshotPath, options.Frames,
         Environment.GetEnvironmentVariable("RAILHAUL_SCREENSHOT_AT"), out var planError);

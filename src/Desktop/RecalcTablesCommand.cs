@@ -1,6 +1,6 @@
-using Railhaul.Game.Content;
-
 namespace Railhaul.Desktop;
+
+using Railhaul.Game.Content;
 
 /// <summary>The designers' command: recompute the catalogue's tables in a content folder.</summary>
 public static class RecalcTablesCommand

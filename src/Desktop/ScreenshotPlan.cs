@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Railhaul.Desktop;
+
+using System.Globalization;
 
 /// <summary>
 /// Which frames to capture and where: the last frame to <c>--screenshot PATH</c>, or the frames listed in

@@ -1,10 +1,18 @@
-using Railhaul.Engine;
+namespace Railhaul.Game;
+
 using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Presentation.Sound.Synth;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// One run of the game, independent of any window: builds the services, loads and checks the
@@ -37,7 +45,7 @@ public sealed class GameApp : IDisposable
     static IClipLibrary ClipsFor(Runtime runtime, IAudioBackend? audio)
     {
         if (audio is null) return EmptyClipLibrary.Instance;
-        var library = Sound.Synth.Clip_library.For(runtime);
+        var library = Clip_library.For(runtime);
         Task.Run(library.BuildAll);
         return library;
     }
@@ -63,7 +71,7 @@ public sealed class GameApp : IDisposable
         LocomotiveTemplates.AttachTo(catalogue);
         WagonTemplates.AttachTo(catalogue);
         CargoTemplates.AttachTo(catalogue);
-        Sound.Synth.Locomotive_voices.AttachTo(catalogue);
+        Locomotive_voices.AttachTo(catalogue);
 
         device ??= new SystemDevice();
         if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);

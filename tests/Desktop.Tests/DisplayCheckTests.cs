@@ -1,6 +1,6 @@
-using Railhaul.Desktop.Platform;
-
 namespace Railhaul.Desktop.Tests;
+
+using Railhaul.Desktop.Platform;
 
 public class DisplayCheckTests
 {

@@ -1,9 +1,9 @@
+namespace Railhaul.Desktop.Tests;
+
 using System.Numerics;
 using Railhaul.Desktop.Drawing;
 using Railhaul.Desktop.Platform;
 using Railhaul.Engine.Input;
-
-namespace Railhaul.Desktop.Tests;
 
 public class DrawingTests
 {

@@ -1,8 +1,8 @@
+namespace Railhaul.Desktop.Tests;
+
 using System.Buffers.Binary;
 using System.Text;
 using Railhaul.Desktop.Text;
-
-namespace Railhaul.Desktop.Tests;
 
 public class FontTests
 {

@@ -1,8 +1,8 @@
-using Raylib_cs;
+namespace Railhaul.Desktop.Tests;
+
 using Railhaul.Desktop.Platform;
 using Railhaul.Engine.Input;
-
-namespace Railhaul.Desktop.Tests;
+using Raylib_cs;
 
 public class KeyFeedTests
 {

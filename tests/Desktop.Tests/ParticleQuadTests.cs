@@ -1,7 +1,7 @@
+namespace Railhaul.Desktop.Tests;
+
 using System.Numerics;
 using Railhaul.Desktop.Drawing;
-
-namespace Railhaul.Desktop.Tests;
 
 public class ParticleQuadTests
 {

@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Services;
-using Railhaul.Game;
 
 // Saves the game again and again with a growing silver balance, printing each committed save,
 // until it is killed. Usage: Railhaul.SaveChild DATA_DIR

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-
 namespace Railhaul.Desktop.Audio;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// The game's sound on the desktop: a mixer whose output is fed to the device's stream each frame.

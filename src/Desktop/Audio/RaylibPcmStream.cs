@@ -1,6 +1,6 @@
-using Raylib_cs;
-
 namespace Railhaul.Desktop.Audio;
+
+using Raylib_cs;
 
 /// <summary>A raylib audio stream of 32-bit float mono samples, refilled by the game each frame.</summary>
 public sealed unsafe class RaylibPcmStream : IPcmStream

@@ -1,9 +1,9 @@
+namespace Railhaul.Desktop.Drawing;
+
 using System.Numerics;
-using Raylib_cs;
 using Railhaul.Desktop.Text;
 using Railhaul.Engine.Rendering;
-
-namespace Railhaul.Desktop.Drawing;
+using Raylib_cs;
 
 /// <summary>Paints the game's draw list with raylib, command by command in order.</summary>
 public sealed class DrawListRenderer(GameFont font, TextureCache textures)
@@ -70,7 +70,7 @@ public sealed class DrawListRenderer(GameFont font, TextureCache textures)
         }
     }
 
-    static Rectangle Placed(Railhaul.Engine.Rect rect, Vector2 origin) =>
+    static Rectangle Placed(Railhaul.Engine.Mathematics.Rect rect, Vector2 origin) =>
         new(rect.x + origin.X, rect.y + origin.Y, rect.width, rect.height);
 
     static void DrawTriangles(Vector2[] points, Raylib_cs.Color color)

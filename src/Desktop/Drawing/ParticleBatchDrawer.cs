@@ -1,8 +1,8 @@
-using System.Numerics;
-using Raylib_cs;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Desktop.Drawing;
+
+using System.Numerics;
+using Railhaul.Engine.Rendering;
+using Raylib_cs;
 
 /// <summary>
 /// Draws a particle batch as rotated quads of one texture straight into raylib's vertex batch, so
@@ -37,7 +37,7 @@ public static class ParticleBatchDrawer
         if (additive) Raylib.EndBlendMode();
     }
 
-    static void Quad(Vector2 center, Vector2 size, float degrees, Railhaul.Engine.Color color)
+    static void Quad(Vector2 center, Vector2 size, float degrees, Railhaul.Engine.Mathematics.Color color)
     {
         var (r, g, b, a) = color.ToBytes();
         Rlgl.Color4ub(r, g, b, a);

@@ -1,9 +1,10 @@
-using Raylib_cs;
-using EngineColor = Railhaul.Engine.Color;
-using EngineRect = Railhaul.Engine.Rect;
-using RlColor = Raylib_cs.Color;
-
 namespace Railhaul.Desktop.Drawing;
+
+using Railhaul.Engine.Mathematics;
+using Raylib_cs;
+using EngineColor = Railhaul.Engine.Mathematics.Color;
+using EngineRect = Railhaul.Engine.Mathematics.Rect;
+using RlColor = Raylib_cs.Color;
 
 static class RaylibConversions
 {

@@ -1,7 +1,7 @@
-using Raylib_cs;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Desktop.Drawing;
+
+using Railhaul.Engine.Rendering;
+using Raylib_cs;
 
 /// <summary>
 /// GPU copies of the game's code-made textures, keyed by instance id. A texture is uploaded on first

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Railhaul.Desktop.Drawing;
+
+using System.Numerics;
 
 /// <summary>
 /// raylib fills a triangle only when its corners run counter-clockwise as seen on screen (y down);

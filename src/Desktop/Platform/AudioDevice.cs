@@ -1,8 +1,8 @@
-using Raylib_cs;
+namespace Railhaul.Desktop.Platform;
+
 using Railhaul.Desktop.Audio;
 using Railhaul.Engine.Audio;
-
-namespace Railhaul.Desktop.Platform;
+using Raylib_cs;
 
 /// <summary>
 /// raylib's sound output. Without a sound card raylib's audio init fails softly; its own complaints are

@@ -1,8 +1,8 @@
+namespace Railhaul.Desktop.Platform;
+
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Railhaul.Engine;
-
-namespace Railhaul.Desktop.Platform;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// When the X server goes away under the game (the probe's connection or raylib's), libX11 ends the

@@ -1,7 +1,7 @@
+namespace Railhaul.Desktop.Platform;
+
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-
-namespace Railhaul.Desktop.Platform;
 
 /// <summary>
 /// Walks the GLX steps GLFW takes when raylib opens its window: the extension (1.3 or newer), a

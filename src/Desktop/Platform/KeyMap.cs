@@ -1,7 +1,7 @@
-using Raylib_cs;
-using Railhaul.Engine.Input;
-
 namespace Railhaul.Desktop.Platform;
+
+using Railhaul.Engine.Input;
+using Raylib_cs;
 
 /// <summary>The raylib key behind each key the game reads.</summary>
 public static class KeyMap

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Railhaul.Desktop.Platform;
+
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// Points the process's standard error at /dev/null for a moment. The sound libraries under raylib

@@ -1,8 +1,8 @@
-using System.Text;
-using Raylib_cs;
-using Railhaul.Engine.Input;
-
 namespace Railhaul.Desktop.Platform;
+
+using System.Text;
+using Railhaul.Engine.Input;
+using Raylib_cs;
 
 /// <summary>Copies this frame's keyboard, mouse and typed text from raylib into the game's input state.</summary>
 public sealed class RaylibInput

@@ -1,9 +1,9 @@
+namespace Railhaul.Desktop.Platform;
+
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Railhaul.Engine.Logging;
 using Raylib_cs;
-using Railhaul.Engine;
-
-namespace Railhaul.Desktop.Platform;
 
 /// <summary>Sends raylib's own warnings and errors to the game's log instead of standard output.</summary>
 public static unsafe class RaylibLog

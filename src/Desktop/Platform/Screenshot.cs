@@ -1,7 +1,7 @@
-using Raylib_cs;
-using Railhaul.Engine;
-
 namespace Railhaul.Desktop.Platform;
+
+using Railhaul.Engine.Logging;
+using Raylib_cs;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
 public static unsafe class Screenshot

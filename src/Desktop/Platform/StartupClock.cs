@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Railhaul.Desktop.Platform;
+
+using System.Diagnostics;
 
 /// <summary>Time since the process started, for the start-up figure (first_frame_ms).</summary>
 public sealed class StartupClock

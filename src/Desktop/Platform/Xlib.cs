@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Railhaul.Desktop.Platform;
+
+using System.Runtime.InteropServices;
 
 /// <summary>The few libX11 calls the display check makes.</summary>
 static unsafe partial class Xlib

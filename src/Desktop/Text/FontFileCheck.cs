@@ -1,7 +1,7 @@
+namespace Railhaul.Desktop.Text;
+
 using System.Buffers.Binary;
 using System.Text;
-
-namespace Railhaul.Desktop.Text;
 
 /// <summary>
 /// A structural check of a TrueType/OpenType file before raylib's font reader sees it: that reader

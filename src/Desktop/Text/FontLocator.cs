@@ -1,8 +1,8 @@
+namespace Railhaul.Desktop.Text;
+
 using System.ComponentModel;
 using System.Diagnostics;
-using Railhaul.Engine;
-
-namespace Railhaul.Desktop.Text;
+using Railhaul.Engine.Logging;
 
 /// <summary>Finds the font file to draw with: RAILHAUL_FONT, then fontconfig, then the usual Debian paths.</summary>
 public static class FontLocator

@@ -1,10 +1,10 @@
-using System.Numerics;
-using Raylib_cs;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using RlColor = Raylib_cs.Color;
-
 namespace Railhaul.Desktop.Text;
+
+using System.Numerics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 /// <summary>
 /// The font the game draws and measures with. Glyph metrics are read on the CPU at start-up, so the

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Audio;
 
+using Railhaul.Engine.Core;
+
 /// <summary>
 /// A sound as mono PCM samples in [-1, 1]. Clips are made in code (or read from a cache),
 /// so the samples are the whole truth: backends upload them, the recording backend mixes them.

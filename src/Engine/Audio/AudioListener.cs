@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Audio;
 
+using Railhaul.Engine.Core;
+
 /// <summary>Where the player hears from (the camera, as a rule): sets how much echo the reverb zones around it add.</summary>
 public sealed class AudioListener : Behaviour
 {

@@ -1,6 +1,7 @@
-using System.Runtime.CompilerServices;
-
 namespace Railhaul.Engine.Audio;
+
+using System.Runtime.CompilerServices;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// A place that echoes (under a bridge, inside a tunnel): full echo within <see cref="minDistance"/> of its

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Audio;
 
+using Railhaul.Engine.Core;
+
 /// <summary>
 /// A sound channel on a game object: clip, loop, volume, pitch, play, stop, pause. The backend's channel
 /// is taken when first needed and given back when the component or its object goes, so a destroyed

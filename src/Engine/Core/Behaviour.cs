@@ -1,6 +1,8 @@
-using System.Collections;
+namespace Railhaul.Engine.Core;
 
-namespace Railhaul.Engine;
+using System.Collections;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
 
 /// <summary>
 /// A component with the lifecycle the engine drives: Awake when its object first becomes active in a

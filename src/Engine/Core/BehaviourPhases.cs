@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Core;
+
 using System.Collections.Concurrent;
 using System.Reflection;
-
-namespace Railhaul.Engine;
 
 /// <summary>The per-frame calls a behaviour type may take part in.</summary>
 [Flags]

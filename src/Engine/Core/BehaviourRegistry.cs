@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
 
 /// <summary>Every behaviour of the run, kept in execution order (order value, then creation).</summary>
 internal sealed class BehaviourRegistry

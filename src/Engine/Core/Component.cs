@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
 
 /// <summary>A part of a <see cref="GameObject"/>. Plain components hold data; behaviours also run.</summary>
 public abstract class Component : EngineObject

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Serialization;
+namespace Railhaul.Engine.Core;
 
-namespace Railhaul.Engine;
+using Railhaul.Engine.Serialization;
 
 /// <summary>Base of everything that lives in a scene or is an asset: has a name and an identity.</summary>
 public abstract class EngineObject : IEngineAsset

@@ -1,4 +1,6 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
+
+using Railhaul.Engine.Time;
 
 /// <summary>
 /// One frame of the game: starts, fixed steps (from the clock's accumulator), updates, sequences,

@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
 
 /// <summary>An object in a scene: a name, tag, layer, a transform and a list of components.</summary>
 public sealed class GameObject : EngineObject

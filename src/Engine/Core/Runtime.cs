@@ -1,9 +1,11 @@
+namespace Railhaul.Engine.Core;
+
 using Railhaul.Engine.Audio;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.Rendering;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Engine;
+using Railhaul.Engine.Time;
 
 /// <summary>The platform services one run of the game uses; the host or a test chooses each.</summary>
 public sealed record RuntimeServices

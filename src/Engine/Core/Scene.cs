@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
 
 /// <summary>
 /// A named set of objects. A scene is built first (not yet live: nothing runs) and then activated,

@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
 
 /// <summary>
 /// A scene being built in the background, one builder step per frame. Progress runs to 0.9 while it

@@ -1,4 +1,6 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Core;
+
+using Railhaul.Engine.Logging;
 
 /// <summary>Builds a scene's objects. Yields build progress (0..1); the background loader runs one step per frame.</summary>
 public delegate IEnumerable<float> SceneBuilder(Scene scene);

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Railhaul.Engine.Core;
 
-namespace Railhaul.Engine;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// Place of an object in its parent: position, rotation (degrees, counter-clockwise) and scale,

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Serialization;
+namespace Railhaul.Engine.Events;
 
-namespace Railhaul.Engine;
+using Railhaul.Engine.Serialization;
 
 /// <summary>A designer-wired event without argument: subscribe, unsubscribe, raise.</summary>
 public sealed class EventHook : IEventHook

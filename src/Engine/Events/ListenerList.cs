@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Events;
 
 /// <summary>
 /// Listeners of a hook. During a raise, a listener removed by an earlier one is not called (it may

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Input;
+
+using System.Numerics;
 
 /// <summary>
 /// Keyboard and pointer state of the current frame. The host (or a test) feeds it before the frame;

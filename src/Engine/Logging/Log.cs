@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Logging;
 
 public enum LogLevel { Message, Warning, Error }
 

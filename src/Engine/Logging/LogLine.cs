@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Logging;
+
 using System.Globalization;
 using System.Text;
-
-namespace Railhaul.Engine;
 
 /// <summary>
 /// Keeps one log line to a size the log file and a terminal can take: some callers log whole save texts,

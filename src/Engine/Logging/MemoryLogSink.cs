@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Logging;
 
 /// <summary>Keeps every line in memory so a test can read what was logged.</summary>
 public sealed class MemoryLogSink : ILogSink

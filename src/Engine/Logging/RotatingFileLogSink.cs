@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Logging;
+
 using System.Globalization;
 using System.Text;
-
-namespace Railhaul.Engine;
 
 /// <summary>
 /// Appends time-stamped lines to a log file in the data directory. When the file would grow past

@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Logging;
 
 /// <summary>Writes each line to the standard error stream with its level in front.</summary>
 public sealed class StderrLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Mathematics;
 
 /// <summary>Float helpers the game code uses everywhere.</summary>
 public static class Mathf

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Railhaul.Engine.Mathematics;
 
-namespace Railhaul.Engine;
+using System.Numerics;
 
 /// <summary>An axis-aligned rectangle: x, y is the minimum corner.</summary>
 public readonly record struct Rect(float x, float y, float width, float height)

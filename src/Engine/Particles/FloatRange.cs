@@ -1,6 +1,7 @@
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Engine.Particles;
+
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Services;
 
 /// <summary>A value picked uniformly between two ends each time a particle is born; equal ends make a constant.</summary>
 public readonly record struct FloatRange(float min, float max)

@@ -1,7 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.Particles;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// Gives birth to particles and moves them every frame of game time: a rate over time and over the

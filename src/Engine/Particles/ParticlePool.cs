@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Particles;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// The live particles of one emitter in fixed arrays: born at the end, the dead squeezed out in order

@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>The engine works in System.Numerics vectors; Aether has its own type of the same layout.</summary>
 internal static class AetherConvert

@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Physics;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// A number that is not finite would spread through the solver and ruin every body it touches, so

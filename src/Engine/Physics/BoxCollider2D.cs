@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>A rectangle of <see cref="size"/> centred on <see cref="Collider2D.offset"/>.</summary>
 public sealed class BoxCollider2D : Collider2D

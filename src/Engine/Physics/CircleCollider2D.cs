@@ -1,6 +1,7 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
-
 namespace Railhaul.Engine.Physics;
+
+using Railhaul.Engine.Logging;
+using nkast.Aether.Physics2D.Collision.Shapes;
 
 /// <summary>A circle; its radius grows with the larger axis of the transform's scale.</summary>
 public sealed class CircleCollider2D : Collider2D

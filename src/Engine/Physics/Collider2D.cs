@@ -1,8 +1,10 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// A shape of a body: the nearest <see cref="Rigidbody2D"/> on its object or up the hierarchy, or static

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Physics;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// A touch seen from one side: <see cref="collider"/> is the other object's collider, <see cref="otherCollider"/>

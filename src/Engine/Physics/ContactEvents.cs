@@ -1,10 +1,12 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// Turns the solver's begin/end of touching shapes into per-collider-pair enter, stay and exit calls. A

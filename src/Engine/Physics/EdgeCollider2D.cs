@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// An open chain of segments (ground, rails). Bodies slide across the joins between segments without

@@ -1,8 +1,8 @@
+namespace Railhaul.Engine.Physics;
+
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>Holds the connected body where it was, relative to this one, when the joint was made.</summary>
 public sealed class FixedJoint2D() : Joint2D(autoConfigureConnectedAnchor: true)

@@ -1,8 +1,10 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// A joint between the <see cref="Rigidbody2D"/> on its object and <see cref="connectedBody"/> (the world

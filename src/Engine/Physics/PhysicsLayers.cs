@@ -1,5 +1,8 @@
 namespace Railhaul.Engine.Physics;
 
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+
 /// <summary>
 /// Names of the 32 object layers of one run. Layer 0 is "Default". The first use of a new name gives it
 /// the next free layer, so the code that builds the ground and the code that casts rays at it agree on

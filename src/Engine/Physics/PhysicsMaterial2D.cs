@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Physics;
 
+using Railhaul.Engine.Core;
+
 /// <summary>
 /// Surface values shared by any number of colliders. Changing one updates every collider that uses it,
 /// contacts already touching included, so the new value acts from the next step.

@@ -1,11 +1,11 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
-
-namespace Railhaul.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

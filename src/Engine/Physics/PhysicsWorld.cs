@@ -1,9 +1,11 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// The 2D physics of one run, in metres, kilograms and seconds; rotations the engine sees are degrees,

@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>A closed outline; a concave one is split into convex pieces.</summary>
 public sealed class PolygonCollider2D : Collider2D

@@ -1,10 +1,11 @@
-using Vector2 = System.Numerics.Vector2;
+namespace Railhaul.Engine.Physics;
+
+using Railhaul.Engine.Logging;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
-
-namespace Railhaul.Engine.Physics;
+using Vector2 = System.Numerics.Vector2;
 
 /// <summary>Turns an outline into convex shapes the solver accepts.</summary>
 internal static class PolygonShapes

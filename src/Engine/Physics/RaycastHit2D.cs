@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Physics;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
 
 /// <summary>Where a ray first met a collider.</summary>
 public readonly struct RaycastHit2D

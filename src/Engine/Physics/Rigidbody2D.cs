@@ -1,8 +1,11 @@
+namespace Railhaul.Engine.Physics;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// Puts its object under the physics world: the transform follows the body after every step, and a

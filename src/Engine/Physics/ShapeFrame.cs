@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Physics;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// Maps a collider's own coordinates (scaled by its transform) into the unscaled frame of the body its

@@ -1,8 +1,8 @@
+namespace Railhaul.Engine.Physics;
+
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// Keeps the two anchors <see cref="distance"/> apart, as a spring of <see cref="frequency"/> hertz

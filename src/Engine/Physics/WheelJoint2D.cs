@@ -1,8 +1,9 @@
+namespace Railhaul.Engine.Physics;
+
+using Railhaul.Engine.Mathematics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
-
-namespace Railhaul.Engine.Physics;
 
 /// <summary>
 /// A wheel (the connected body) on the joint's body: it turns freely or by its motor and rides on a

@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// An orthographic view of the world centred on its object's position. It does not rotate.

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>A filled circle around its object's position; the radius grows with the larger scale axis.</summary>
 public sealed class CircleRenderer : Renderer

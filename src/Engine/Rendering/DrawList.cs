@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 public enum DrawKind { Clear, Rect, RectLines, Triangles, Line, Circle, Sprite, Text, ClipBegin, ClipEnd, TexturedTriangles, Particles }
 

@@ -1,6 +1,9 @@
-using Railhaul.Engine.UI;
-
 namespace Railhaul.Engine.Rendering;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
 
 /// <summary>
 /// Turns the running scenes into one frame of drawing commands: the main camera's background, the world

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
 
 /// <summary>Measures text as the host's font draws it, so layout can wrap and centre.</summary>
 public interface IFontMetrics

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>A polyline of a given width in world units; optionally closed into a loop.</summary>
 public sealed class LineRenderer : Renderer

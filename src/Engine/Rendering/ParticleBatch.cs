@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>How a particle batch mixes with what is behind it: Alpha for smoke, Additive for glowing sparks and fire.</summary>
 public enum ParticleBlend { Alpha, Additive }

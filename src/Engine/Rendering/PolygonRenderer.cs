@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>A filled polygon (ground outlines, panels) given by its outline in local units.</summary>
 public sealed class PolygonRenderer : Renderer

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>Small rectangle helpers for culling and clipping.</summary>
 public static class RectMath

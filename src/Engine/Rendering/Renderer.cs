@@ -1,5 +1,9 @@
 namespace Railhaul.Engine.Rendering;
 
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Sequences;
+
 /// <summary>
 /// Something drawn in the world by every camera that sees it. Renderers are plain components (not
 /// behaviours) so thousands of terrain pieces cost nothing per frame until a camera draws them.

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Rendering;
 
+using Railhaul.Engine.Core;
+
 /// <summary>
 /// Visits the components of every active object of the active and the persistent scene, parents before
 /// children, without building lists per object (the renderer walks the whole scene every frame).

@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>A region of a texture with a pivot and a pixels-per-unit scale for world drawing.</summary>
 public sealed class Sprite : EngineObject

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>Draws a sprite at its object's pivot, scaled and rotated with the transform.</summary>
 public sealed class SpriteRenderer : Renderer

@@ -1,5 +1,8 @@
 namespace Railhaul.Engine.Rendering;
 
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+
 /// <summary>
 /// A picture made by code: RGBA pixels, row 0 at the top. The host uploads it to the GPU and
 /// uploads it again when <see cref="Version"/> changes.

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// Pictures made by code for placeholder and generated art. Shapes get a one-pixel soft edge so they

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// Cuts a simple polygon (convex or concave, either winding) into triangles by ear clipping.

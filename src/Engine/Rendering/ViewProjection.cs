@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// How one camera maps the world (y up, units) onto its part of the screen (pixels, y down).

@@ -1,4 +1,6 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Sequences;
+
+using Railhaul.Engine.Mathematics;
 
 public enum Ease
 {

@@ -1,6 +1,9 @@
-using System.Collections;
+namespace Railhaul.Engine.Sequences;
 
-namespace Railhaul.Engine;
+using System.Collections;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Time;
 
 /// <summary>A running timed sequence; stopping it ends it at its current wait.</summary>
 public sealed class SequenceHandle

@@ -1,6 +1,10 @@
-using System.Numerics;
+namespace Railhaul.Engine.Sequences;
 
-namespace Railhaul.Engine;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Time;
 
 /// <summary>Something whose colour a fade tween can change (images, texts, sprite renderers).</summary>
 public interface IColorTarget

@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Sequences;
 
 /// <summary>
 /// What a timed sequence can yield. Yielding null waits one frame; yielding an IEnumerator runs it to

@@ -1,9 +1,9 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Serialization;
 
 /// <summary>
 /// Which fields of a type are saved, in which order, and how to make a fresh instance. Built once per type:

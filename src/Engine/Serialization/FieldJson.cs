@@ -1,9 +1,9 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Serialization;
 
 /// <summary>
 /// The JSON form of records and saves: the saved fields of an object (see <see cref="SerializeFieldAttribute"/>),

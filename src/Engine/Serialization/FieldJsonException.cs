@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Engine.Serialization;
+
+using System.Text.Json;
 
 /// <summary>Text that cannot be read into an object: not JSON, or a member of the wrong kind.</summary>
 public sealed class FieldJsonException : Exception

@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Reflection;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Serialization;
 
 /// <summary>One serialised field of a type, with its name pre-encoded for writing.</summary>
 sealed record FieldMember(FieldInfo Field, ValueHandler Handler)

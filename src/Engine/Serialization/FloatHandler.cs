@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Engine.Serialization;
+
+using System.Text.Json;
 
 /// <summary>
 /// float and double in the shortest form that reads back exactly. JSON has no NaN or infinity,

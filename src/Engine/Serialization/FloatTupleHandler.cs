@@ -1,7 +1,8 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Numerics;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Serialization;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>A small struct of named floats written as an object, such as {"x":1,"y":2}.</summary>
 sealed class FloatTupleHandler(Type type, string[] names, Func<object, float[]> split, Func<float[], object> join) : ValueHandler

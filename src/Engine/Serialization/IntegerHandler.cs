@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Globalization;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Serialization;
 
 /// <summary>Whole numbers of the given type, and enums as their integer value.</summary>
 sealed class IntegerHandler : ScalarHandler

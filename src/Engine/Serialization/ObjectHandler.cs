@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Engine.Serialization;
+
+using System.Text.Json;
 
 /// <summary>A nested [Serializable] class or struct, written with its own fields.</summary>
 sealed class ObjectHandler(Type type) : ValueHandler

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Engine.Serialization;
+
+using System.Text.Json;
 
 /// <summary>
 /// References to engine assets and designer-wired hooks: written as a fixed placeholder so saves stay

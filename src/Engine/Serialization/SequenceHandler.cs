@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Collections;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Serialization;
 
 /// <summary>List&lt;T&gt; and T[] as JSON arrays; reading replaces the whole sequence.</summary>
 sealed class SequenceHandler(Type sequenceType, Type elementType, ValueHandler element) : ValueHandler

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Engine.Serialization;
+
+using System.Text.Json;
 
 /// <summary>Texts; a null text is written as "" and read back as "".</summary>
 sealed class StringHandler : ScalarHandler

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Engine.Serialization;
+
+using System.Text.Json;
 
 /// <summary>Writes and reads one kind of member value. Reading is split so a text is checked whole before anything changes.</summary>
 abstract class ValueHandler

@@ -1,7 +1,8 @@
+namespace Railhaul.Engine.Serialization;
+
 using System.Collections.Concurrent;
 using System.Numerics;
-
-namespace Railhaul.Engine.Serialization;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>Chooses, once per type, how values of that type are written; null for types that are not saved.</summary>
 static class ValueHandlers

@@ -1,9 +1,10 @@
+namespace Railhaul.Engine.Services;
+
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Services;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// Analytics kept on the player's machine: one JSON object per line in events.jsonl of the data directory,

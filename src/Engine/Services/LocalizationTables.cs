@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Services;
+
 using System.Text.Encodings.Web;
 using System.Text.Json;
-
-namespace Railhaul.Engine.Services;
 
 /// <summary>
 /// Reads and writes the localisation table files:

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Services;
 
+using Railhaul.Engine.Logging;
+
 /// <summary>Opens the player's preferences, falling back to memory when the disk cannot be used.</summary>
 public static class PreferencesStore
 {

@@ -1,6 +1,7 @@
-using Microsoft.Data.Sqlite;
-
 namespace Railhaul.Engine.Services;
+
+using Microsoft.Data.Sqlite;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// The preferences store on disk: one SQLite file in WAL mode. Reads come from a cache loaded at open;

@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Railhaul.Engine.Services;
+
+using System.Text;
 
 /// <summary>
 /// How a text value is kept in the preferences database so that it always comes back exactly as it was

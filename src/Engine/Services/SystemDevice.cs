@@ -1,7 +1,8 @@
+namespace Railhaul.Engine.Services;
+
 using System.Diagnostics;
 using System.Net.NetworkInformation;
-
-namespace Railhaul.Engine.Services;
+using Railhaul.Engine.Logging;
 
 /// <summary>The real machine: the desktop's browser, the locale of the environment, its network and clock.</summary>
 public sealed class SystemDevice : IDevice

@@ -1,4 +1,4 @@
-namespace Railhaul.Engine;
+namespace Railhaul.Engine.Time;
 
 /// <summary>
 /// Game time for one run: scaled and real time, frame delta and the fixed physics step.

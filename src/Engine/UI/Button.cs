@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.UI;
 
+using Railhaul.Engine.Events;
+
 /// <summary>A control that raises <see cref="onClick"/> when pressed and released on it while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {

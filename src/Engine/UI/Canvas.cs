@@ -1,7 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// The root of a screen-space UI drawn over the world. Its children are laid out in canvas units: pixels

@@ -1,6 +1,7 @@
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.UI;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
 
 /// <summary>Walks a canvas's hierarchy once, placing each element and listing what to draw, parents first.</summary>
 internal static class CanvasLayout

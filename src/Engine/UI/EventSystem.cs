@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine.Input;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// Delivers the pointer to the UI. One lives on the "EventSystem" object of the persistent scene, made by

@@ -1,5 +1,9 @@
 namespace Railhaul.Engine.UI;
 
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Sequences;
+
 /// <summary>
 /// A visible UI element (image, text). Its drawn colour is its own <see cref="color"/> times the
 /// <see cref="stateTint"/> a button or slider gives it, so state colours never overwrite the designer's.

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// A sprite, or a plain colour when there is none, stretched over its rectangle and tinted by its colour;

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>The shapes of a partly filled image, in layout pixels, with the matching part of its picture.</summary>
 internal static class ImageFill

@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
 
 /// <summary>
 /// One pointer event. Positions are screen pixels from the top left (y down), as the input reports them;

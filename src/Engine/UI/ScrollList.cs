@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// A vertical list seen through its own rectangle: the active children of <see cref="content"/> are stacked

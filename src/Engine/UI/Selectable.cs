@@ -1,5 +1,8 @@
 namespace Railhaul.Engine.UI;
 
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+
 /// <summary>
 /// A control the player can press: it shows normal, highlighted (pointer over it), pressed and disabled
 /// states by tinting its target graphic (the graphic on its object unless another is set).

@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, set by pressing or dragging across the

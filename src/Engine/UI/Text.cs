@@ -1,6 +1,6 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
 
 /// <summary>
 /// A text in its rectangle, wrapped at words and aligned. With a <see cref="term"/> set, the text comes from

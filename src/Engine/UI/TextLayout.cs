@@ -1,6 +1,6 @@
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.UI;
+
+using Railhaul.Engine.Rendering;
 
 /// <summary>Breaks text into lines that fit a width, at spaces and explicit line breaks.</summary>
 public static class TextLayout

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.UI;
 
+using Railhaul.Engine.Events;
+
 /// <summary>An on/off control flipped by a click; its <see cref="graphic"/> (a check mark) shows while on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// Where a laid-out UI element is: its rectangle in layout pixels (y down), the matrix that carries

@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.UI;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>
 /// The place of a UI element inside its parent's rectangle, by anchors: <see cref="anchorMin"/> and

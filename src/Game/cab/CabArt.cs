@@ -1,9 +1,11 @@
+namespace Railhaul.Game.Cab;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Scenes;
 
 /// <summary>The cab's look: colours, code-made pictures and the small element makers the builders share.</summary>
 public sealed class CabArt

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Train;
 
 /// <summary>A needle gauge of the cab: a scale maximum, optional coloured zones, a value.</summary>
 public interface ICabGauge

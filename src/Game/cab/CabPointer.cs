@@ -1,7 +1,6 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.UI;
 
 /// <summary>What the cab's controls share about the pointer and their canvas.</summary>
 public static class CabPointer

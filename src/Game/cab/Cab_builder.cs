@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 
 /// <summary>What <see cref="Cab_builder.Build"/> made: the binder, its keys and the empty places for the instruments.</summary>
 public sealed record Cab_panel(GameObject root, UI_train_controller cab, Cab_keys keys, IReadOnlyDictionary<string, UiRect> slots);

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// The cab's keyboard: every key moves the same control a finger would, so the train hears the same

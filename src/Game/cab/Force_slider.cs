@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// The rotary power/brake lever. Turned below its rest angle it asks for power (0..1), above it brakes

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
+using Railhaul.Game.Train;
 
 /// <summary>A bare keyboard driver: Up (or a touch) drives, Space brakes, Down reverses, otherwise neutral.</summary>
 public sealed class Input_controller : Behaviour

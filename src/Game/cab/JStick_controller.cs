@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// An on-screen joystick: the knob follows the pointer within <see cref="maxRadius"/> of the centre of the

@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
 
 /// <summary>
 /// The three-position reverser: 0 reverse, 1 middle (held by the brakes), 2 forward. One press moves it

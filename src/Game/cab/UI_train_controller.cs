@@ -1,7 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// Binds the cab to the driven train: turns the lever, reverser and valves into the train's commands and

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
+namespace Railhaul.Game.Cab;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
 
 /// <summary>
 /// Moves its object sideways with the mouse: a press of <see cref="toggleKey"/> starts or ends the move,

@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Content;
 
+using Railhaul.Game.Core;
+
 /// <summary>
 /// Where the catalogue lives inside the content folder, and which game-state members its files may set.
 /// </summary>

@@ -1,9 +1,11 @@
+namespace Railhaul.Game.Content;
+
 using System.Text;
 using System.Text.Json;
 using Railhaul.Engine.Serialization;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>What loading the content folder gave: the problems met, the text tables, and which file set which member.</summary>
 public sealed class CatalogueLoadResult(Localization texts)

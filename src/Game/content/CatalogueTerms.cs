@@ -1,5 +1,8 @@
 namespace Railhaul.Game.Content;
 
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+
 /// <summary>One localisation term of the catalogue and the record field it translates.</summary>
 public sealed record CatalogueTerm(string Key, string Member, string Field, string Text);
 

@@ -1,10 +1,12 @@
+namespace Railhaul.Game.Content;
+
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Railhaul.Engine.Serialization;
-
-namespace Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Economy;
 
 /// <summary>How a designers' command ended.</summary>
 public enum ToolOutcome

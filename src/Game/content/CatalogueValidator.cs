@@ -1,6 +1,8 @@
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Game.Content;
+
+using Railhaul.Engine.Services;
+using Railhaul.Game.Content.Checks;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// Checks the loaded catalogue against every rule the game relies on (ids that are list indexes,

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Serialization;
-
 namespace Railhaul.Game.Content;
+
+using Railhaul.Engine.Serialization;
 
 static class FieldJsonText
 {

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Railhaul.Game.Content;
+
+using System.Text.Json;
 
 /// <summary>
 /// Finds members of a designer's file that the records do not read. The field serializer skips them

@@ -1,8 +1,8 @@
+namespace Railhaul.Game.Content;
+
 using System.Buffers;
 using System.Text;
 using System.Text.Unicode;
-
-namespace Railhaul.Game.Content;
 
 /// <summary>Data files are UTF-8; the JSON reader would turn a bad byte into a replacement character without a word.</summary>
 static class Utf8Text

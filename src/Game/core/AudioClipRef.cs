@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>A named sound clip reference; the audio layer resolves it to samples.</summary>
 public sealed class AudioClipRef : EngineObject

@@ -1,7 +1,12 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Serialization;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Serialization;
+using Railhaul.Game.Core.Save;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Train;
 
 /// <summary>Writing and reading the player's progress in the preferences store.</summary>
 public partial class Data_manager

@@ -1,6 +1,9 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>Moving the locomotive's part states between the driven train and the stored records.</summary>
 public partial class Data_manager

@@ -1,6 +1,11 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Economy;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// The central game state for the whole run: the designers' catalogue, the balance table and the

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core;
 
 /// <summary>Kind of cargo, and of the wagon that carries it.</summary>
 public enum cagro_type

@@ -1,4 +1,13 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core;
+
+using Railhaul.Game.Cab;
+using Railhaul.Game.Cab.Instruments;
+using Railhaul.Game.Cab.Pause;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>
 /// The game's static instances in one place, so a new run (or a test) starts without the last run's

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core;
 
 /// <summary>Looks up the catalogue's texts in the current language, falling back to the record's own text.</summary>
 static class GameText

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core;
 
 /// <summary>
 /// Salts for <see cref="SafeInt"/> and <see cref="SafeFloat"/>. A counter pushed through a bit mixer:

@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 
 /// <summary>A template object: builds a fresh copy of itself into a scene.</summary>
 public sealed class Prefab : EngineObject

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core;
 
 /// <summary>
 /// A float kept masked in memory (its bits xor a salt); every assignment draws a new salt.

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core;
 
 /// <summary>
 /// A 32-bit integer kept masked in memory; every assignment draws a new salt.

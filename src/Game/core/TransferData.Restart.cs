@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Serialization;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Serialization;
 
 /// <summary>The hand-over record's JSON form and its restart copy.</summary>
 public partial class TransferData

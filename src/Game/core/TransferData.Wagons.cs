@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
 
 /// <summary>The wagons of the hand-over record, kept within what its locomotive could ever pull.</summary>
 public partial class TransferData

@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>
 /// The hand-over record of the current trip; it survives every scene change and its JSON form is

@@ -1,6 +1,6 @@
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.UI;
 
 public static partial class Utils
 {

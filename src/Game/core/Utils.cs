@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Core;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>Small helpers used across the game.</summary>
 public static partial class Utils

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Economy;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>The level tables and the station progress formula of the balance table.</summary>
 public partial class TableVar_data_sm

@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Economy;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>Repair and upgrade prices of the six locomotive parts, in whole silver.</summary>
 public partial class TableVar_data_sm

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Railhaul.Game.Economy;
 
-namespace Railhaul.Game;
+using System.Numerics;
 
 /// <summary>
 /// The balance table: wagon capacity and tare, reward rates, progress maxima, and the price coefficients

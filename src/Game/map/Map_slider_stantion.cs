@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Map;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>The flag over one intermediate station of the route bar: which of the three pennants shows.</summary>
 public sealed class Map_slider_stantion : Behaviour

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Map;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 
 /// <summary>The station name panels and the positions of the stations around the train.</summary>
 public sealed partial class Map_track_slider

@@ -1,10 +1,15 @@
+namespace Railhaul.Game.Map;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Stations;
 
 /// <summary>
 /// The route bar of the trip: its value follows the locomotive from the first station to the last, a flag

@@ -1,9 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Map;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Scenes;
 
 /// <summary>The route bar's look: colours and the code-made pictures of the locomotive, flags and markers.</summary>
 public sealed class RouteBarArt

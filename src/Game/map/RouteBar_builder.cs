@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Map;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
 
 /// <summary>
 /// Builds the route bar as a slim plate along the top of a canvas: the track with its fill, a locomotive

@@ -1,6 +1,9 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Map;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Cab.Pause;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>What <see cref="TripOverlay_installer.Install"/> put in the scene.</summary>
 public sealed record TripOverlay(Map_track_slider routeBar, gameplay_pause pause);

@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>Shows the player's silver, gold and blueprints and redraws when the bank changes.</summary>
 public sealed class Bank_display : Behaviour

@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>The depot ("Menu"): for now the bank and the hidden developer panel over the common page.</summary>
 public static class DepotScene

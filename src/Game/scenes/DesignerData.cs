@@ -1,4 +1,7 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Scenes;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Sound;
 
 /// <summary>
 /// The designers' catalogue of this run. The first scene's game state carries it; the copies of later

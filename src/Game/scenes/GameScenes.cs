@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>Registers the six scenes of the game with their builders.</summary>
 public static class GameScenes

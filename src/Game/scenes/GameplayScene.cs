@@ -1,10 +1,22 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-using Railhaul.Game.Art;
-using Railhaul.Game.TestTrack;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Cab.Instruments;
+using Railhaul.Game.Map;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Effects;
+using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// "Gameplay": the trip. The train is built from the hand-over, the route is laid once the train exists,
@@ -49,7 +61,7 @@ public static class GameplayScene
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
         TripOverlay_installer.Install(scene, canvas, generator, manager);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -110));
-        Effects.Effects_installer.Install(scene, manager);
+        Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
         culling.generator = generator;
         culling.view = camera;

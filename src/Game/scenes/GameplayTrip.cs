@@ -1,6 +1,12 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>
 /// Finishes the trip once the train exists: a few loaded wagons when the hand-over brought none (the scene

@@ -1,9 +1,11 @@
+namespace Railhaul.Game.Scenes;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>The loading scene: title, the chosen route's map picture, and the progress bar.</summary>
 public static class LoaderScene

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Route.Generator;
 
 /// <summary>
 /// Draws only the route blocks near the camera: a long route has hundreds of blocks and most are far off

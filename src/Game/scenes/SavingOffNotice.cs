@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
 
 /// <summary>
 /// A line on the page while the player's progress is not reaching the disk: from the start (an unwritable

@@ -1,9 +1,12 @@
+namespace Railhaul.Game.Scenes;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>Small builders the scene files share: camera, canvas, panels, labels, buttons.</summary>
 public static class SceneKit

@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Sound;
 
 /// <summary>
 /// The common page of a scene whose own screens come later: its title, a note, buttons to the

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Scenes;
 
 /// <summary>Designer values of the scenes that a test or a tool may want to change.</summary>
 public sealed record SceneSettings

@@ -1,10 +1,13 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-using Railhaul.Game.Art;
-using Railhaul.Game.TestTrack;
+namespace Railhaul.Game.Scenes;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Effects;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// "TestTrack": the test track drawn, with a locomotive and four wagons to drive from the keyboard and a
@@ -36,7 +39,7 @@ public static class TestTrackScene
         director.driver = driver;
         director.cameraRig = rig;
         director.profile = profile;
-        director.effects = scene.Create("Effects").AddComponent<Effects.Effects_installer>();
+        director.effects = scene.Create("Effects").AddComponent<Effects_installer>();
     }
 
     static void AddScenery(Scene scene)

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Stations;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>A station marker on the rail map. Placeholder: the rail-map issue fills it in.</summary>
 public class Stantion : Behaviour

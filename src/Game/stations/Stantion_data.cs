@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Stations;
+
+using Railhaul.Game.Core;
 
 /// <summary>One station of a handed-over route.</summary>
 [Serializable]

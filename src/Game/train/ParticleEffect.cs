@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// The controls of a particle emitter that the train drives (on, off, emission rate): sand nozzles,

@@ -1,9 +1,11 @@
+namespace Railhaul.Game.Train;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
-
-namespace Railhaul.Game;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// Measures how much a wheel slips on the rail and drives its spark emission. Sits on the wheel body.

@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Serialization;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Serialization;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Train.Cargo;
 
 /// <summary>Designers' tools of a wagon: writing its pieces' places into <see cref="TrainCar_controller.json"/> and putting them back.</summary>
 public partial class TrainCar_controller

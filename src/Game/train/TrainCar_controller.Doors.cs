@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
 
 /// <summary>Doors and the loading scene's moves of a wagon.</summary>
 public partial class TrainCar_controller

@@ -1,9 +1,14 @@
+namespace Railhaul.Game.Train;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
-
-namespace Railhaul.Game;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Train.Cargo;
 
 /// <summary>
 /// One wagon of the driven train: its body, its wheel brakes and their slip sparks, an extra force, and

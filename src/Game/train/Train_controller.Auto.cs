@@ -1,8 +1,10 @@
+namespace Railhaul.Game.Train;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
-
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
 
 /// <summary>
 /// The automatic movements other parts of the game use: drive to a point, leave at full power, stop

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Physics;
 
 /// <summary>
 /// What the camera follows: -2 the tow locomotive, -1 this locomotive, 0 and up the wagon at that place.

@@ -1,6 +1,9 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train.Assembly;
+using Railhaul.Game.Train.Links;
 
 /// <summary>Setting the locomotive up for a trip and handing its parts on at the end.</summary>
 public partial class Train_controller

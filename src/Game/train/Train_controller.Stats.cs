@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>Temporary boosters and fitted parts: each adds its stats to the engine while it is on.</summary>
 public partial class Train_controller

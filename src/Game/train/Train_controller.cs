@@ -1,8 +1,16 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Train.Assembly;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>
 /// The driven locomotive: owns its parts and wheels, keeps the driving state the cab chooses, advances

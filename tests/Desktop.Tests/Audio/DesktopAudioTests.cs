@@ -1,8 +1,8 @@
-using Railhaul.Desktop.Audio;
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-
 namespace Railhaul.Desktop.Tests.Audio;
+
+using Railhaul.Desktop.Audio;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Logging;
 
 public class DesktopAudioTests
 {

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Audio;
-
 namespace Railhaul.Engine.Tests.Audio;
+
+using Railhaul.Engine.Audio;
 
 public class AudioMixerTests
 {

@@ -1,7 +1,8 @@
-using Railhaul.Engine.Audio;
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Engine.Tests.Audio;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Services;
 
 public class AudioSourceTests
 {

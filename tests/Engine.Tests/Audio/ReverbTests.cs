@@ -1,8 +1,9 @@
+namespace Railhaul.Engine.Tests.Audio;
+
 using System.Numerics;
 using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Engine.Tests.Audio;
 
 public class ReverbTests
 {

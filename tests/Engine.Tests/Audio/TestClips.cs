@@ -1,6 +1,6 @@
-using Railhaul.Engine.Audio;
-
 namespace Railhaul.Engine.Tests.Audio;
+
+using Railhaul.Engine.Audio;
 
 /// <summary>Tiny clips made on the spot: a constant level (easy to measure) and a sine (easy to count).</summary>
 public static class TestClips

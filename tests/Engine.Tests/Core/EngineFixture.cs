@@ -1,6 +1,8 @@
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Engine.Tests.Core;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Services;
+using Railhaul.Engine.Time;
 
 /// <summary>A headless runtime with a loop, for driving frames in tests.</summary>
 public sealed class EngineFixture

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Tests.Core;
 
+using Railhaul.Engine.Events;
+
 public class EventHookTests
 {
     [Fact]

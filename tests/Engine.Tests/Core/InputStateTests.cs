@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Tests.Core;
+
 using System.Numerics;
 using Railhaul.Engine.Input;
-
-namespace Railhaul.Engine.Tests.Core;
 
 public class InputStateTests
 {

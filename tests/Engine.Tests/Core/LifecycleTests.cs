@@ -1,6 +1,6 @@
-using Railhaul.Engine.Tests.Logging;
-
 namespace Railhaul.Engine.Tests.Core;
+
+using Railhaul.Engine.Tests.Logging;
 
 public class LifecycleTests
 {

@@ -1,6 +1,8 @@
-using Railhaul.Engine.Tests.Logging;
-
 namespace Railhaul.Engine.Tests.Core;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Sequences;
+using Railhaul.Engine.Tests.Logging;
 
 public class SceneLoadingTests
 {

@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Railhaul.Engine.Tests.Core;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 public class TransformTests
 {

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Tests.Logging;
 
+using Railhaul.Engine.Logging;
+
 /// <summary>Tests that read the static log run alone, so no other test's lines or sink changes get in.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LogCollection

@@ -1,6 +1,7 @@
-using System.Text;
-
 namespace Railhaul.Engine.Tests.Logging;
+
+using System.Text;
+using Railhaul.Engine.Logging;
 
 public class LogLineTests
 {

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Tests.Logging;
 
+using Railhaul.Engine.Logging;
+
 public class RotatingFileLogSinkTests : IDisposable
 {
     readonly TempDirectory folder = new();

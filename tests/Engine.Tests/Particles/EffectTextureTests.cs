@@ -1,6 +1,7 @@
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.Tests.Particles;
+
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 public class EffectTextureTests
 {

@@ -1,9 +1,10 @@
+namespace Railhaul.Engine.Tests.Particles;
+
 using System.Numerics;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Particles;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Tests.Rendering;
-
-namespace Railhaul.Engine.Tests.Particles;
 
 public class ParticleEmitterTests
 {

@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Tests.Physics;
+
 using System.Numerics;
 using Railhaul.Engine.Physics;
-
-namespace Railhaul.Engine.Tests.Physics;
 
 public class JointTests
 {

@@ -1,8 +1,9 @@
+namespace Railhaul.Engine.Tests.Physics;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Engine.Tests.Physics;
 
 /// <summary>A headless runtime with a physics world and helpers to build bodies in its live scene.</summary>
 public sealed class PhysicsFixture

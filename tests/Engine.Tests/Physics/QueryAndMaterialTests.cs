@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine.Physics;
-
 namespace Railhaul.Engine.Tests.Physics;
+
+using System.Numerics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
 
 public class QueryAndMaterialTests
 {

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.Tests.Rendering;
+
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 public class CameraTests
 {

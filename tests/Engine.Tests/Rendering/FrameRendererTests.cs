@@ -1,8 +1,10 @@
+namespace Railhaul.Engine.Tests.Rendering;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Engine.Tests.Rendering;
 
 public class FrameRendererTests
 {

@@ -1,8 +1,9 @@
+namespace Railhaul.Engine.Tests.Rendering;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Engine.Tests.Rendering;
 
 /// <summary>A headless run with one scene built by the test, a frame driver, a renderer and pointer injection.</summary>
 public sealed class SceneRig

@@ -1,6 +1,7 @@
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Engine.Tests.Rendering;
+
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 public class TextureFactoryTests
 {

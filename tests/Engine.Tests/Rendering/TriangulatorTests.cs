@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Tests.Rendering;
+
 using System.Numerics;
 using Railhaul.Engine.Rendering;
-
-namespace Railhaul.Engine.Tests.Rendering;
 
 public class TriangulatorTests
 {

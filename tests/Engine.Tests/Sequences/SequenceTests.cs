@@ -1,8 +1,10 @@
+namespace Railhaul.Engine.Tests.Sequences;
+
 using System.Collections;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.Tests.Core;
 using Railhaul.Engine.Tests.Logging;
-
-namespace Railhaul.Engine.Tests.Sequences;
 
 public class SequenceTests
 {

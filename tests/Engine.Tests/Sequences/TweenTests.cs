@@ -1,8 +1,10 @@
+namespace Railhaul.Engine.Tests.Sequences;
+
 using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.Tests.Core;
 using Railhaul.Engine.Tests.Logging;
-
-namespace Railhaul.Engine.Tests.Sequences;
 
 public class TweenTests
 {

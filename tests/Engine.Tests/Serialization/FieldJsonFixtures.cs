@@ -1,7 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine.Serialization;
-
 namespace Railhaul.Engine.Tests.Serialization;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Serialization;
 
 public enum Fuel { Coal, Diesel = 5 }
 

@@ -1,8 +1,9 @@
+namespace Railhaul.Engine.Tests.Serialization;
+
 using System.Numerics;
 using System.Text.Json;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Serialization;
-
-namespace Railhaul.Engine.Tests.Serialization;
 
 public class FieldJsonWriteTests
 {

@@ -1,7 +1,7 @@
+namespace Railhaul.Engine.Tests.Services;
+
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Tests.Logging;
-
-namespace Railhaul.Engine.Tests.Services;
 
 public class LocalizationTablesTests : IDisposable
 {

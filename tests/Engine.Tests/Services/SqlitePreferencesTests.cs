@@ -1,8 +1,9 @@
+namespace Railhaul.Engine.Tests.Services;
+
 using Microsoft.Data.Sqlite;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Tests.Logging;
-
-namespace Railhaul.Engine.Tests.Services;
 
 [Collection(LogCollection.Name)]
 public class SqlitePreferencesTests : IDisposable

@@ -1,8 +1,8 @@
+namespace Railhaul.Engine.Tests.Services;
+
 using System.Diagnostics;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Tests.Logging;
-
-namespace Railhaul.Engine.Tests.Services;
 
 [Collection(LogCollection.Name)]
 public class SystemDeviceTests

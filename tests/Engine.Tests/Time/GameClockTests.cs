@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Tests.Time;
 
+using Railhaul.Engine.Time;
+
 public class GameClockTests
 {
     [Theory]

@@ -1,9 +1,10 @@
+namespace Railhaul.Engine.Tests.UI;
+
 using System.Numerics;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Tests.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Engine.Tests.UI;
 
 public class ImageTests
 {

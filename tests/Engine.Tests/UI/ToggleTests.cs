@@ -1,8 +1,8 @@
+namespace Railhaul.Engine.Tests.UI;
+
 using System.Numerics;
 using Railhaul.Engine.Tests.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Engine.Tests.UI;
 
 public class ToggleTests
 {

@@ -1,11 +1,18 @@
+namespace Railhaul.Game.Tests.Assembly;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
-using Railhaul.Game.TestTrack;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.TestTrack;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Assembly;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
+using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The driving scene's assembly headless: the shipped catalogue with its templates in a game state that has

@@ -1,9 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.TestTrack;
-
 namespace Railhaul.Game.Tests.Assembly;
+
+using System.Numerics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Train.Assembly;
 
 public class CargoLoadingTests
 {

@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Tests.Assembly;
 
+using Railhaul.Game.Train.Cargo;
+
 public class FullWagonTests
 {
     [Theory]

@@ -1,7 +1,12 @@
+namespace Railhaul.Game.Tests.Assembly;
+
 using System.Numerics;
 using Railhaul.Engine.Physics;
-
-namespace Railhaul.Game.Tests.Assembly;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Parts;
 
 public class TrainBuildTests
 {
@@ -104,7 +109,7 @@ public class TrainBuildTests
             var wagon = train.TrainCars[i];
             Assert.InRange(Vector2.Distance(fronts[i].position, wagon.Connector_right!.position), 0f, 0.6f);
             // Standing on the rail, not fallen through or thrown off.
-            var rail = Game.TestTrack.TestTrackProfile.Standard.HeightAt(wagon.rb!.position.X);
+            var rail = TestTrackProfile.Standard.HeightAt(wagon.rb!.position.X);
             Assert.InRange(wagon.rb.position.Y - rail, -0.2f, 1f);
         }
         // Pieces placed without physics ride with their wagon.

@@ -1,7 +1,11 @@
+namespace Railhaul.Game.Tests.Assembly;
+
 using System.Numerics;
 using Railhaul.Engine.Physics;
-
-namespace Railhaul.Game.Tests.Assembly;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
+using Railhaul.Game.Train.Cargo;
 
 public class WagonTests
 {

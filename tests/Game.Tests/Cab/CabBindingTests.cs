@@ -1,7 +1,9 @@
+namespace Railhaul.Game.Tests.Cab;
+
 using System.Numerics;
 using Railhaul.Engine.Input;
-
-namespace Railhaul.Game.Tests.Cab;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Core;
 
 public class CabBindingTests
 {

@@ -1,9 +1,11 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Tests.Cab;
+
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Scenes;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Cab;
 
 public class CabBuilderTests
 {

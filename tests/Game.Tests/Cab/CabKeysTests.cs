@@ -1,8 +1,10 @@
+namespace Railhaul.Game.Tests.Cab;
+
 using System.Numerics;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game.Tests.Cab;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Core;
 
 public class CabKeysTests
 {

@@ -1,10 +1,13 @@
+namespace Railhaul.Game.Tests.Cab;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Scenes;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Cab;
 
 public class CabLayoutTests
 {

@@ -1,9 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
-using Railhaul.Game.Tests.Train.Track;
-
 namespace Railhaul.Game.Tests.Cab;
+
+using System.Numerics;
+using Railhaul.Engine.Input;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Tests.Train.Track;
+using Railhaul.Game.Train;
 
 /// <summary>A real train on the test track with the whole cab built on a canvas and, once bound, driving it.</summary>
 sealed class CabRun : IDisposable

@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-
 namespace Railhaul.Game.Tests.Cab;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Scenes;
 
 /// <summary>Pointer events for the cab's controls, given as heights (pixels, growing upwards) as a finger moves.</summary>
 static class Finger

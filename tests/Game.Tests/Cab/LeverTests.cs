@@ -1,8 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Cab;
+
+using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Tests.Fixtures;
 
 public class LeverTests
 {

@@ -1,8 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Cab;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Tests.Fixtures;
 
 public class ReverserTests
 {

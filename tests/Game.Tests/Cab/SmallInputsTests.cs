@@ -1,11 +1,12 @@
+namespace Railhaul.Game.Tests.Cab;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
 using Railhaul.Game.Cab.Input;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Cab;
 
 public class SmallInputsTests
 {

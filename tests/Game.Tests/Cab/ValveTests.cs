@@ -1,8 +1,9 @@
+namespace Railhaul.Game.Tests.Cab;
+
 using System.Numerics;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Cab;
 
 public class ValveTests
 {

@@ -1,7 +1,8 @@
+namespace Railhaul.Game.Tests.Catalogue;
+
 using System.Text.Json.Nodes;
 using Railhaul.Game.Content;
-
-namespace Railhaul.Game.Tests.Content;
+using Railhaul.Game.Core;
 
 /// <summary>The shipped content folder with one fault put in: start-up must name that fault, once, by file and field.</summary>
 public class BrokenShippedContentTests : IDisposable

@@ -1,6 +1,8 @@
-using Railhaul.Game.Content;
+namespace Railhaul.Game.Tests.Catalogue;
 
-namespace Railhaul.Game.Tests.Content;
+using Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 public class CatalogueLoaderTests : IDisposable
 {

@@ -1,7 +1,9 @@
+namespace Railhaul.Game.Tests.Catalogue;
+
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
-
-namespace Railhaul.Game.Tests.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Records;
 
 public class CatalogueValidatorTests
 {

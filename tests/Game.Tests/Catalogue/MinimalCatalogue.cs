@@ -1,11 +1,14 @@
+namespace Railhaul.Game.Tests.Catalogue;
+
 using System.Numerics;
 using System.Text.Json;
 using Railhaul.Engine.Serialization;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Economy;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Content;
 
 /// <summary>The smallest catalogue that passes every check: two stations with a cargo chain between them.</summary>
 static class MinimalCatalogue

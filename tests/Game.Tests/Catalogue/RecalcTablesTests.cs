@@ -1,7 +1,7 @@
+namespace Railhaul.Game.Tests.Catalogue;
+
 using System.Text.Json;
 using Railhaul.Game.Content;
-
-namespace Railhaul.Game.Tests.Content;
 
 public class RecalcTablesTests : IDisposable
 {

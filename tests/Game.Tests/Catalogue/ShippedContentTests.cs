@@ -1,6 +1,7 @@
-using Railhaul.Game.Content;
+namespace Railhaul.Game.Tests.Catalogue;
 
-namespace Railhaul.Game.Tests.Content;
+using Railhaul.Game.Content;
+using Railhaul.Game.Core;
 
 /// <summary>The catalogue that ships with the game, as the build copies it next to the program.</summary>
 public class ShippedContentTests

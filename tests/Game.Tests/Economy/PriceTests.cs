@@ -1,6 +1,8 @@
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Economy;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Economy;
+using Railhaul.Game.Tests.Fixtures;
 
 public class PriceTests
 {

@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Tests.Economy;
 
+using Railhaul.Game.Economy;
+
 public class TableFormulaTests
 {
     [Fact]

@@ -1,9 +1,11 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Effects;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Effects;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Effects;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>The driving scene opened directly: the installer dresses the built train.</summary>
 public sealed class EffectsInstallTests

@@ -1,9 +1,12 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Game.Effects;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Effects;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Presentation.Effects;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
 
 public sealed class TrainSmokeTests : IDisposable
 {

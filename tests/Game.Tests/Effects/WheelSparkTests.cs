@@ -1,11 +1,12 @@
+namespace Railhaul.Game.Tests.Effects;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Particles;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Effects;
+using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Effects;
+using Railhaul.Game.Train;
 
 public sealed class WheelSparkTests : IDisposable
 {

@@ -1,5 +1,9 @@
 namespace Railhaul.Game.Tests.Fixtures;
 
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.Records.Levels;
+
 /// <summary>Small catalogue records for tests.</summary>
 public static class Catalogue
 {

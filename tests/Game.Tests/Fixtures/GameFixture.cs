@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Game.Tests.Fixtures;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// A headless run with in-memory services and a scene holding the game state (set as

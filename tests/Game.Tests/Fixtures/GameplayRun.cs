@@ -1,8 +1,14 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Game.Tests.Fixtures;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Cab;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// The whole game opened on "Gameplay", as `--scene Gameplay` does: the test route with its loaded wagons,

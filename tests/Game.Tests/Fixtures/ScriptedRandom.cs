@@ -1,6 +1,6 @@
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Game.Tests.Fixtures;
+
+using Railhaul.Engine.Services;
 
 /// <summary>A random source that answers integer draws from a script, to pin down a choice.</summary>
 public sealed class ScriptedRandom(params int[] ints) : IRandomSource

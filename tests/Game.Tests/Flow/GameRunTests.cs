@@ -1,8 +1,11 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Flow;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The real game, headless: shipped catalogue, real scenes, the preferences database in a temporary folder.</summary>
 public sealed class GameRunTests : IDisposable

@@ -1,8 +1,11 @@
-using System.Diagnostics;
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-
 namespace Railhaul.Game.Tests.Flow;
+
+using System.Diagnostics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.Save;
 
 /// <summary>A process killed in the middle of saving loses at most the save in progress, never a whole one.</summary>
 public sealed class KillDuringSaveTests : IDisposable

@@ -1,7 +1,9 @@
+namespace Railhaul.Game.Tests.Flow;
+
 using Microsoft.Data.Sqlite;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game.Tests.Flow;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Save;
 
 /// <summary>Saves damaged in the database file itself, as another tool or a bad disk would leave them.</summary>
 public sealed class SaveOnDiskTests : IDisposable

@@ -1,8 +1,12 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Flow;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.Save;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>Damaged saves never cost the player their record: it loads, or a backup does, and the damaged text is kept.</summary>
 public class SaveRecoveryTests

@@ -1,8 +1,11 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Tests.Flow;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game.Tests.Flow;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 
 public class SceneFlowTests
 {

@@ -1,7 +1,8 @@
+namespace Railhaul.Game.Tests.Flow;
+
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game.Tests.Flow;
+using Railhaul.Game.Core.SceneFlow;
 
 public class SceneUtilityTests
 {

@@ -1,8 +1,13 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Flow;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.Save;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>
 /// One headless run of the game with a small catalogue built in code. Scenes hold the placeholders and

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The far backdrop's endless row of tiles.</summary>
 public sealed class BackdropTilesTests : IDisposable
@@ -20,7 +20,7 @@ public sealed class BackdropTilesTests : IDisposable
     {
         const float size = 25f;
         var camera = LayerRig.Camera(game.Scene, 0f);
-        var backdrop = game.Scene.Create("Backdrop").AddComponent(new Railhaul.Game.Parallax { paralaxSpeed = 0.93f, backgroundSize = size });
+        var backdrop = game.Scene.Create("Backdrop").AddComponent(new Railhaul.Game.Route.Parallax.Parallax { paralaxSpeed = 0.93f, backgroundSize = size });
         for (var i = 0; i < 5; i++) backdrop.gameObject.CreateChild("Tile " + i);
         var loop = new GameLoop(game.Runtime);
         if (shownFirst) loop.Frame(0.02f);

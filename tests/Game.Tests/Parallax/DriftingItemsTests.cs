@@ -1,9 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>Clouds under a scenery generator that keeps its height below the camera.</summary>
 public sealed class DriftingItemsTests : IDisposable

@@ -1,8 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
 
 public sealed class FogAndPreviewTests : IDisposable
 {

@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Parallax;
 
 /// <summary>A tree layer of plain blocks (no sprites) with always-shown trees, and a camera to drive it.</summary>
 static class LayerRig

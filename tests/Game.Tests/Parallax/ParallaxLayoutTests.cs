@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
 
 public sealed class ParallaxLayoutTests : IDisposable
 {

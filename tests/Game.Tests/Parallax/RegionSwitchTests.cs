@@ -1,10 +1,17 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using System.Numerics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>A locomotive passing a region border inside a tunnel, forward and back.</summary>
 public sealed class RegionSwitchTests : IDisposable

@@ -1,8 +1,11 @@
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Parallax;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
 
 public sealed class SceneryArtTests : IDisposable
 {
@@ -50,7 +53,7 @@ public sealed class SceneryArtTests : IDisposable
     public void The_far_backdrop_repeats_without_a_step(Region_type region)
     {
         var generator = ParallaxSceneryBuilder.Build(game.Scene, new SceneryTextures(), region);
-        var tiles = generator.GetComponentInChildren<Railhaul.Game.Parallax>()!;
+        var tiles = generator.GetComponentInChildren<Railhaul.Game.Route.Parallax.Parallax>()!;
         var picture = tiles.GetComponentInChildren<SpriteRenderer>()!.sprite!.texture;
 
         var step = Ground(picture, picture.Width - 1) - Ground(picture, 0);

@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Parallax;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>Trees give way around stations: a block is bare exactly while it passes the view's middle near a station.</summary>
 public sealed class TreeCutoffTests : IDisposable

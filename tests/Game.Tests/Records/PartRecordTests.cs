@@ -1,7 +1,11 @@
-using System.Numerics;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Records;
+
+using System.Numerics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Stations;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train.Parts;
 
 public class PartRecordTests
 {

@@ -1,6 +1,7 @@
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Records;
+
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Tests.Fixtures;
 
 public class PlayerMoneyTests
 {

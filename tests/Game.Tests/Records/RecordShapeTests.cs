@@ -1,7 +1,11 @@
-using System.Reflection;
-using Railhaul.Engine;
-
 namespace Railhaul.Game.Tests.Records;
+
+using System.Reflection;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Economy;
+using Railhaul.Game.Stations;
 
 /// <summary>The saved text follows field declaration order and the serialisable marks, so both are pinned here.</summary>
 public class RecordShapeTests

@@ -1,6 +1,7 @@
-using System.Reflection;
-
 namespace Railhaul.Game.Tests.Records;
+
+using System.Reflection;
+using Railhaul.Game.Core;
 
 public class SafeNumberTests
 {

@@ -1,6 +1,9 @@
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Records;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records.Levels;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train.Parts;
 
 public class TrainRecordTests
 {

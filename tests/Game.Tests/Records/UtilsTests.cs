@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Records;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Stations;
+using Railhaul.Game.Tests.Fixtures;
 
 public class UtilsTests
 {

@@ -1,9 +1,14 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.RouteBar;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Map;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Stations;
+using Railhaul.Game.Tests.Fixtures;
 
 public class RouteBarTests
 {

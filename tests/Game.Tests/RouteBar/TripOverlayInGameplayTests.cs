@@ -1,6 +1,9 @@
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.RouteBar;
+
+using Railhaul.Game.Cab.Pause;
+using Railhaul.Game.Map;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The real trip scene, opened directly: the bar and the pause are installed and wired.</summary>
 public sealed class TripOverlayInGameplayTests

@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Scenes;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The gameplay scene opened directly, as `--scene Gameplay` does: the test route and a few loaded wagons.</summary>
 public sealed class GameplaySceneTests

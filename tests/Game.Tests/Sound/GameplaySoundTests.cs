@@ -1,9 +1,14 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-using Railhaul.Engine.Services;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Sound;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Cab.Pause;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Scenes;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The real game opened in "Gameplay" with every sound name given a small clip, heard through the recording backend.</summary>
 public sealed class GameplaySoundTests : IDisposable

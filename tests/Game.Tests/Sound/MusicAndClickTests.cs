@@ -1,11 +1,15 @@
+namespace Railhaul.Game.Tests.Sound;
+
 using System.Numerics;
-using Railhaul.Engine;
 using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Sound;
 
 public sealed class MusicAndClickTests : IDisposable
 {

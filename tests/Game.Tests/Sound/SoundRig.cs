@@ -1,10 +1,15 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Tests.Sound;
+
 using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Sound;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// A locomotive body that moves as a test tells it (kinematic), the game state with the player's sound

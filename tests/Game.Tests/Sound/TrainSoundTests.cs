@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Tests.Sound;
 
+using Railhaul.Game.Presentation.Sound;
+
 public class TrainSoundTests
 {
     const float Sine = 0.7071f; // RMS of a sine of amplitude 1

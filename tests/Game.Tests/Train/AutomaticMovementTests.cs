@@ -1,7 +1,7 @@
-using System.Numerics;
-using Railhaul.Engine;
-
 namespace Railhaul.Game.Tests.Train;
+
+using System.Numerics;
+using Railhaul.Game.Core;
 
 public class AutomaticMovementTests
 {

@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-
 namespace Railhaul.Game.Tests.Train;
+
+using System.Numerics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Parts;
 
 public class ControllerTests
 {

@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Tests.Train;
 
+using Railhaul.Game.Core;
+
 public class EngineTests
 {
     const float Dt = 0.5f;
@@ -124,7 +126,7 @@ public class EngineTests
     public void the_boiler_timer_cools_by_the_water_and_boils_it_off()
     {
         using var kit = new PartsKit();
-        var loop = new Railhaul.Engine.GameLoop(kit.Game.Runtime);
+        var loop = new Railhaul.Engine.Core.GameLoop(kit.Game.Runtime);
         kit.Engine.CurrentTemperature = 100;
         kit.Engine.pourWater(20);
         kit.Train.StartSequence(kit.Engine.WaterTemperatureTimer(1));

@@ -1,11 +1,16 @@
+namespace Railhaul.Game.Tests.Train;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Train;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>
 /// A small physical locomotive on flat ground: a 2 × 0.6 body with wheels of radius 0.3 on wheel joints

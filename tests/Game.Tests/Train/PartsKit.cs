@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Train;
+
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>
 /// A locomotive controller without a body or wheels whose parts are initialised one by one, for the

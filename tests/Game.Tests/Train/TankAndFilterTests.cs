@@ -1,5 +1,8 @@
 namespace Railhaul.Game.Tests.Train;
 
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Parts;
+
 public class TankAndFilterTests
 {
     [Fact]
@@ -158,7 +161,7 @@ public class TankAndFilterTests
     public void a_booster_runs_out_after_its_time()
     {
         using var kit = new PartsKit();
-        var loop = new Railhaul.Engine.GameLoop(kit.Game.Runtime);
+        var loop = new Railhaul.Engine.Core.GameLoop(kit.Game.Runtime);
         var buster = new Buster { time = 1 };
         buster.init(kit.Game.Runtime.Clock);
 

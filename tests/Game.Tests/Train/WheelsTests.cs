@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Train;
+
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train.Parts;
 
 public class WheelsTests
 {

@@ -1,8 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
-
 namespace Railhaul.Game.Tests.Tunnels;
+
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Terrain;
 
 /// <summary>Tunnel blocks are laid side by side, so their pictures must join without a seam.</summary>
 public class TunnelArtTests

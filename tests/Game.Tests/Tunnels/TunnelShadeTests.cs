@@ -1,11 +1,18 @@
+namespace Railhaul.Game.Tests.Tunnels;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Parallax;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Tunnels;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// A real tunnel mouth block and a floating vehicle (a body with a picture, a lamp and a headlight beam)

@@ -1,9 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Weather;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The built rain and snow as a player sees them.</summary>
 public sealed class RainLookTests : IDisposable

@@ -1,10 +1,12 @@
+namespace Railhaul.Game.Tests.Weather;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Particles;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Weather;
 
 public class RainMixTests
 {

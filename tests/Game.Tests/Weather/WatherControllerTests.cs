@@ -1,10 +1,13 @@
+namespace Railhaul.Game.Tests.Weather;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Cab.Weather;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Route.Records;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Tests.Train;
-
-namespace Railhaul.Game.Tests.Weather;
 
 public class WatherControllerTests
 {

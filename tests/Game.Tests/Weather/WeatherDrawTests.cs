@@ -1,5 +1,8 @@
 namespace Railhaul.Game.Tests.Weather;
 
+using Railhaul.Game.Cab.Weather;
+using Railhaul.Game.Route.Records;
+
 public class WeatherDrawTests
 {
     static List<WeatherSetting?> Weights(params float[] percents) =>

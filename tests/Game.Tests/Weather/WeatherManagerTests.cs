@@ -1,13 +1,16 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Weather;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Tests.Fixtures;
 
 public class WeatherManagerTests
 {
-    sealed class Effect : Game.Weather;
+    sealed class Effect : Presentation.Weather.Weather;
 
     [Fact]
     public void the_manager_rides_ahead_of_the_camera_hands_on_a_clamped_strength_and_shows_one_kind()

@@ -1,8 +1,8 @@
+namespace Railhaul.Game.Cab.Input;
+
 using System.Collections;
 using System.Text.Json;
-using Railhaul.Engine;
-
-namespace Railhaul.Game.Cab.Input;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// A set of action maps and control schemes read from its JSON text. The binding mask and the device list

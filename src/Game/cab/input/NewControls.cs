@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Railhaul.Game.Cab.Input;
+
+using System.Collections;
 
 /// <summary>Receives the placeholder action's phases.</summary>
 public interface INewactionmapActions

@@ -1,9 +1,11 @@
+namespace Railhaul.Game.Cab.Instruments;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// A needle gauge with up to four coloured scale zones (blue, green, yellow, red). The needle's target moves

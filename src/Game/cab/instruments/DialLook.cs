@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using System.Numerics;
 
 /// <summary>How one dial of the cab looks and moves: its sweep, printed scale, caption and needle tremble.</summary>
 public sealed record DialLook(string Caption, string Term, string[] Labels, int MajorTicks, int MinorPerMajor = 4)

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
 
 /// <summary>
 /// The printed scale of a dial: minor and major ticks along the needle's sweep, the numbers inside them and

@@ -1,8 +1,10 @@
-using System.Collections;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using System.Collections;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Sequences;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// Shows the horn button once the player has unlocked the horn; with <see cref="invert"/> it is the unlock

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 
 /// <summary>The horn sounds while the button is held down.</summary>
 public sealed class Horn_button : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// Code-made pictures of the instruments: dial bodies, needle, zone ring, lamp lenses and the limiter's signs.

@@ -1,9 +1,10 @@
+namespace Railhaul.Game.Cab.Instruments;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
 
 /// <summary>Makes the cab's dials, lamps and horn button inside the places the cab left for them.</summary>
 public sealed class InstrumentBuilder(InstrumentArt art)

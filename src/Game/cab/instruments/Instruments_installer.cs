@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Route.Generator;
 
 /// <summary>What <see cref="Instruments_installer.Install"/> put into the cab.</summary>
 public sealed record Cab_instruments(SpeedLimiter limiter, IReadOnlyDictionary<string, Arrow_indicator> gauges,

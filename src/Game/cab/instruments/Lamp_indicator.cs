@@ -1,10 +1,12 @@
+namespace Railhaul.Game.Cab.Instruments;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// A warning lamp watching a value: in the warning window each change flashes it once, beyond the alarm level

@@ -1,9 +1,10 @@
+namespace Railhaul.Game.Cab.Instruments;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
 
 /// <summary>
 /// The speed limiter's plate: the limit in force as a round road sign, the advice (slow down, speed up,

@@ -1,9 +1,14 @@
+namespace Railhaul.Game.Cab.Instruments;
+
 using System.Globalization;
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// Follows the train through the route's speed-limit zones: shows the current and next limit and the

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Cab.Instruments;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 
 /// <summary>A bar gauge: the bar grows upwards from the bottom of its frame in proportion to the value.</summary>
 public sealed class Vertical_indicator : Behaviour, ICabGauge

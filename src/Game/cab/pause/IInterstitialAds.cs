@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Cab.Pause;
 
 /// <summary>
 /// Shows an interstitial advertisement for a placement and calls <c>done</c> once it has been displayed,

@@ -1,10 +1,12 @@
+namespace Railhaul.Game.Cab.Pause;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-using Railhaul.Game.Art;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Scenes;
 
 /// <summary>
 /// Builds the pause control on its own canvas above the cab: a round button in the top right corner and a

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
+namespace Railhaul.Game.Cab.Pause;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
 
 /// <summary>Escape or P opens the pause window, and closes it again.</summary>
 public sealed class Pause_keys : Behaviour

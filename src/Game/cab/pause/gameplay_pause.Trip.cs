@@ -1,6 +1,12 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Cab.Pause;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Train;
 
 /// <summary>Leaving the trip from the pause window: restart from the restart copy, or back to the map.</summary>
 public sealed partial class gameplay_pause

@@ -1,8 +1,9 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Cab.Pause;
+
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
 
 /// <summary>
 /// Pauses and resumes the trip (game time scale 0 and 1), restarts it from the restart copy or leaves it

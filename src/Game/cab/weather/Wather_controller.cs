@@ -1,8 +1,14 @@
+namespace Railhaul.Game.Cab.Weather;
+
 using System.Collections;
 using System.Globalization;
-using Railhaul.Engine;
-
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// Cycles the route's weather: draws a region setting by its weight, holds it for a random time, then draws

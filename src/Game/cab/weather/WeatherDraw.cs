@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Cab.Weather;
+
+using Railhaul.Game.Route.Records;
 
 /// <summary>The weighted choice of a region's weather: each setting's <c>percent</c> is its weight.</summary>
 public static class WeatherDraw

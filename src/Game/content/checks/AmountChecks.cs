@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace Railhaul.Game.Content.Checks;
 
-namespace Railhaul.Game.Content;
+using System.Numerics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Economy;
 
 /// <summary>
 /// Amounts that only make sense from zero up: prices, reward multipliers and rewards, the starting money

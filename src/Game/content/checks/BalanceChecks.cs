@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Content;
+namespace Railhaul.Game.Content.Checks;
+
+using Railhaul.Game.Core;
 
 /// <summary>The balance table: positive maxima and divisors, and level tables that every locomotive can index.</summary>
 static class BalanceChecks

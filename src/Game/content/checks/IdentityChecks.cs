@@ -1,4 +1,7 @@
-namespace Railhaul.Game.Content;
+namespace Railhaul.Game.Content.Checks;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>Records reached by index carry that index as their id; enumerations hold known values; station ids are unique.</summary>
 static class IdentityChecks

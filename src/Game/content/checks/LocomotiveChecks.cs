@@ -1,4 +1,7 @@
-namespace Railhaul.Game.Content;
+namespace Railhaul.Game.Content.Checks;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>Locomotives: at least one, ids that are their list places, one unlock place each, filled tables, part levels inside them, a top speed.</summary>
 static class LocomotiveChecks

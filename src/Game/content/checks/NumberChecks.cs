@@ -1,7 +1,8 @@
+namespace Railhaul.Game.Content.Checks;
+
 using System.Globalization;
 using Railhaul.Engine.Serialization;
-
-namespace Railhaul.Game.Content;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// Every number of the catalogue is finite and at most 1e38 in size. The field text reads "NaN" and

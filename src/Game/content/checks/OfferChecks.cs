@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Content;
+namespace Railhaul.Game.Content.Checks;
+
+using Railhaul.Game.Core;
 
 /// <summary>What the map offers: the designer's missions, and a text for every kind of offer of every employer.</summary>
 static class OfferChecks

@@ -1,4 +1,7 @@
-namespace Railhaul.Game.Content;
+namespace Railhaul.Game.Content.Checks;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>Every index one record gives to another points at an existing record.</summary>
 static class ReferenceChecks

@@ -1,4 +1,9 @@
-namespace Railhaul.Game.Content;
+namespace Railhaul.Game.Content.Checks;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Generator;
 
 /// <summary>The route generator's data: the regions' obstacle and weather shares and the block set of every region type in use.</summary>
 static class RouteChecks

@@ -1,6 +1,7 @@
-using Railhaul.Engine.Services;
+namespace Railhaul.Game.Content.Checks;
 
-namespace Railhaul.Game.Content;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
 
 /// <summary>Every catalogue text has a translation in every language of the tables.</summary>
 static class TermChecks

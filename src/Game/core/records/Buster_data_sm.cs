@@ -1,6 +1,7 @@
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>A temporary booster of the designers' table.</summary>
 [Serializable]

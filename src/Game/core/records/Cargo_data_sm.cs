@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Train.Cargo;
 
 /// <summary>A cargo kind: its pieces, their mass and the reward multipliers of missions that carry it.</summary>
 [Serializable]

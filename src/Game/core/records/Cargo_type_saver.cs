@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records;
 
 /// <summary>One cargo piece of a wagon description: its kind and local place in the wagon's cargo holder.</summary>
 [Serializable]

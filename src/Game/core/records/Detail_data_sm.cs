@@ -1,6 +1,6 @@
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Rendering;
 
 /// <summary>A fitted part of the designers' table.</summary>
 [Serializable]

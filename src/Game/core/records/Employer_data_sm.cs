@@ -1,8 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.Records;
+
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game;
 
 /// <summary>A client company: its reputation with the player and the text pools of its mission offers.</summary>
 [Serializable]

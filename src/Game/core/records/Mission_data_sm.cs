@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records;
+
+using Railhaul.Game.Stations;
 
 /// <summary>A delivery contract; missions order by the number of stations on their path, shorter first.</summary>
 [Serializable]

@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>
 /// The player's record. The live balances are masked; <see cref="silver"/>, <see cref="gold"/> and

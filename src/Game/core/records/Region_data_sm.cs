@@ -1,6 +1,7 @@
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Route.Records;
 
 /// <summary>A region of the rail map: its landscape, progress, and the route generator's settings for it.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records;
 
 // Designers' tables that no game logic reads yet; kept so the catalogue and the saved text stay complete.
 

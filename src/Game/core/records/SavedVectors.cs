@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using System.Numerics;
 
 /// <summary>A 3-vector with the lower-case members the saved wagon format uses.</summary>
 [Serializable]

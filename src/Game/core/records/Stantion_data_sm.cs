@@ -1,8 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.Records;
+
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game;
 
 /// <summary>A station of the catalogue: its plant, the cargo it takes and makes, and its restoration progress.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records;
 
 /// <summary>One wagon of the train with its cargo pieces, as handed over and saved.</summary>
 [Serializable]

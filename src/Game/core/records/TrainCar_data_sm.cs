@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records;
 
 /// <summary>A wagon kind.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records;
 
 /// <summary>Base of boosters and fitted parts: a name and the stats they change.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
 
 /// <summary>Per-part questions of a locomotive: levels, upgrades and the depot's bar values.</summary>
 public partial class Train_data_sm

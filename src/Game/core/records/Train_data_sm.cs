@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Core.Records;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core.Records.Levels;
 
 /// <summary>One locomotive of the catalogue: identity, looks, and a level with a level table per part.</summary>
 [Serializable]

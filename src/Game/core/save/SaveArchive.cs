@@ -1,7 +1,7 @@
+namespace Railhaul.Game.Core.Save;
+
 using System.Globalization;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game;
 
 /// <summary>
 /// The copies kept beside "Save" so that a save that cannot be read costs little: the last three good saves,

@@ -1,6 +1,6 @@
-using System.Globalization;
+namespace Railhaul.Game.Core.Save;
 
-namespace Railhaul.Game;
+using System.Globalization;
 
 /// <summary>The short check value stored next to the saved text.</summary>
 public static class SaveCheck

@@ -1,7 +1,8 @@
+namespace Railhaul.Game.Core.Save;
+
 using System.Text.Json;
 using Railhaul.Engine.Serialization;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core.Records;
 
 /// <summary>
 /// The parts of a saved text that a load uses, read and checked without touching the live game: the

@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.UI;
 
 /// <summary>
 /// A hidden developer panel: pressing its buttons in the designed order once per installation

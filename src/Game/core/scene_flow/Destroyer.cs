@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>Destroys its object <see cref="time"/> seconds after its scene starts.</summary>
 public sealed class Destroyer : Behaviour

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>Keeps its object alive across scene changes.</summary>
 public sealed class DontDestroy : Behaviour

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Services;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Services;
 
 /// <summary>Whether this build has the guided first trip.</summary>
 public static class GuidedTrip

@@ -1,8 +1,10 @@
-using System.Collections;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using System.Collections;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
+using Railhaul.Engine.UI;
 
 /// <summary>
 /// The loading scene: loads the target in the background behind a progress bar shown for at least

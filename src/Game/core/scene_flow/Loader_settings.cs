@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Serialization;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Serialization;
 
 /// <summary>Keeps one copy of its object alive across scene changes; its text is read by no logic.</summary>
 public sealed class Loader_settings : Behaviour

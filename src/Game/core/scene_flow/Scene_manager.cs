@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 
 /// <summary>Every change of scene goes through here: record the target, save, open the loading scene.</summary>
 public static class Scene_manager

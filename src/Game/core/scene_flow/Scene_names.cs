@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.SceneFlow;
 
 /// <summary>The names of the game's scenes.</summary>
 public static class Scene_names

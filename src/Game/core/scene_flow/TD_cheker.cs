@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// Start-up binder present in every scene: keeps one surviving <see cref="TransferData"/> and

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Core.SceneFlow;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 
 /// <summary>Shows the map picture of the chosen route (taken when the route was chosen) in its image.</summary>
 public sealed class setTextureFromTransferData : Behaviour

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Art;
+namespace Railhaul.Game.Presentation.Art;
 
 /// <summary>Sorting orders of the world pictures, back to front.</summary>
 public static class ArtOrder

@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// A two-axle wagon bogie drawn around one wheel body: the side frame stays level with the wagon body,

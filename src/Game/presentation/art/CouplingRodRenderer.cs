@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// The side rod of a steam locomotive: a bar through the crank pins of its driving wheels, plus the

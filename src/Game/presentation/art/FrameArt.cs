@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>Pieces every vehicle shares: buffer beams with buffers and hooks, and lamps.</summary>
 public static class FrameArt

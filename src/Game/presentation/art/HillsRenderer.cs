@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// A distant range of hills that moves slower than the world (parallax): a smooth silhouette from summed

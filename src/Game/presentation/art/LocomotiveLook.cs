@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>How a locomotive is drawn: its family and its livery.</summary>
 public enum LocomotiveStyle

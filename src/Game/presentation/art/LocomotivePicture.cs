@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
 
 /// <summary>Draws a whole locomotive: its body by family, its driving wheels, and the side rods of a steam engine.</summary>
 public static class LocomotivePicture

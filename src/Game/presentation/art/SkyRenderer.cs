@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>The sky behind everything: a soft gradient over the whole view with a few slow clouds.</summary>
 public sealed class SkyRenderer : Renderer

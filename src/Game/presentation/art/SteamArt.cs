@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>The body of a steam locomotive: frame, boiler with smokebox, chimney and domes, cab, tanks or bunker.</summary>
 public static class SteamArt

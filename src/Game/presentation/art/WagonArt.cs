@@ -1,7 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
 
 /// <summary>The bodies of the four wagon kinds: open hopper, flat, box wagon with a sliding door, tank with a hatch.</summary>
 public static class WagonArt

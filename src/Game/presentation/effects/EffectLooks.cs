@@ -1,10 +1,11 @@
+namespace Railhaul.Game.Presentation.Effects;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Particles;
 using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
-
-namespace Railhaul.Game.Effects;
+using Railhaul.Game.Presentation.Art;
 
 /// <summary>
 /// The designed emitters of the train's effects. Sizes and colours that follow the train are set every

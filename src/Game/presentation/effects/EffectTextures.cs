@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>The effect pictures, made once per scene and shared by every emitter of the train.</summary>
 public sealed class EffectTextures

@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>
 /// The train's effects in the driving scene: the exhaust on the locomotive, sand at its nozzles and

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Particles;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Particles;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// Lets a train-driven effect control (<see cref="ParticleEffect"/>: on, off, rate) drive a real emitter:

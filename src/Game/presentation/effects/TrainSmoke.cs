@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Train;
 
 /// <summary>Puts the exhaust on a locomotive's smoke point and attaches it to the controller.</summary>
 public static class TrainSmoke

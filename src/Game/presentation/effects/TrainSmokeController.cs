@@ -1,8 +1,14 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Particles;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Particles;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// The locomotive's exhaust: its puffs grow with speed and darken as the engine heats, steam turns them

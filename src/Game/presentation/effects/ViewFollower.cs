@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
 
 /// <summary>Keeps its object at the centre of the main camera's view, for effects that fill the screen.</summary>
 public sealed class ViewFollower : Behaviour

@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Particles;
+namespace Railhaul.Game.Presentation.Effects;
 
-namespace Railhaul.Game.Effects;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Particles;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// Shows a wheel's slip detector as sparks: the emitter (linked to the detector's effect, which sets

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// The music player: one for the whole run (the first scene's copy survives, later copies remove

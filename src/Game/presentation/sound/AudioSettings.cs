@@ -1,8 +1,9 @@
-using System.Collections;
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using System.Collections;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Sequences;
 
 /// <summary>One per scene: the scene's music list and base volume, handed to the music player once it and the game state exist.</summary>
 public class AudioSettings : Behaviour

@@ -1,8 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 
 /// <summary>A button's click: sounds when the pointer goes down on it, another click when the button is disabled.</summary>
 public class AudioShot : Behaviour, IPointerDownHandler

@@ -1,8 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-using Railhaul.Engine.UI;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 
 /// <summary>Gives every button the scene was built with its click (an <see cref="AudioShot"/>), unless it has one.</summary>
 public class ButtonClicks : Behaviour

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Audio;
 
 /// <summary>The game's sounds by name (<see cref="SoundNames"/>); the synthesiser provides the real one.</summary>
 public interface IClipLibrary

@@ -1,6 +1,9 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>The player's audio settings, read live from the game state (full volume while there is none).</summary>
 public static class PlayerAudio

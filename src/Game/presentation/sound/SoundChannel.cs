@@ -1,8 +1,11 @@
-using System.Collections;
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using System.Collections;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Sequences;
+using Railhaul.Engine.Time;
 
 /// <summary>How the sound behaviours make their channels and fade them.</summary>
 public static class SoundChannel

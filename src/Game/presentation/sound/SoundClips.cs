@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// Looks clips up in a library for the sound behaviours: a name that is missing is logged once and

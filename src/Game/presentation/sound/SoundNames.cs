@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Presentation.Sound;
+
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>
 /// The name of every sound the sound behaviours ask their clip library for (the synthesiser makes a clip

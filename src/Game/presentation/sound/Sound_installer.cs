@@ -1,9 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// Puts the sound into scenes with the designers' values: the music player and the scene's music list

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Sequences;
 
 /// <summary>The eight listeners of the locomotive's hooks. All of them do nothing while the sound is muted.</summary>
 public partial class Train_sound_controller

@@ -1,6 +1,4 @@
-using Railhaul.Engine;
-
-namespace Railhaul.Game;
+namespace Railhaul.Game.Presentation.Sound;
 
 /// <summary>
 /// Pausing: whatever stops game time (pause menu, station menu, tutorial slides) fades the loops out and

@@ -1,8 +1,9 @@
-using System.Collections;
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound;
 
-namespace Railhaul.Game;
+using System.Collections;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
 
 /// <summary>What the track and the structure sound like: a knock per wheel per rail joint, the background creak, random creaks.</summary>
 public partial class Train_sound_controller

@@ -1,10 +1,13 @@
+namespace Railhaul.Game.Presentation.Sound;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
 using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
-
-namespace Railhaul.Game;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// The running locomotive's sound: loops for engine, sanding, water, wheel slide or brake squeal, horn and

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Presentation.Weather;
 
 /// <summary>A curve through keys (time, value), eased between neighbours and flat beyond the ends.</summary>
 public sealed class NoiseCurve

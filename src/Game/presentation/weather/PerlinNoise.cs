@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Presentation.Weather;
 
 /// <summary>Smooth 2D gradient noise in 0..1 (0.5 on every whole-number point), the same on every run.</summary>
 public static class PerlinNoise

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Particles;
+namespace Railhaul.Game.Presentation.Weather;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Particles;
 
 /// <summary>
 /// Rain or snow: every frame the preset's ranges, scaled by a slow noise, are blended by the weather

@@ -1,7 +1,7 @@
+namespace Railhaul.Game.Presentation.Weather;
+
 using System.Numerics;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game;
 
 /// <summary>
 /// How rain or snow reacts to the weather strength: ranges of drop count, speed and tilt (lower end at

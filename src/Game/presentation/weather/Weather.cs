@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Weather;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 public enum WeatherSwitcher
 {

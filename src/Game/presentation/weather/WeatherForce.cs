@@ -1,6 +1,8 @@
-using System.Globalization;
+namespace Railhaul.Game.Presentation.Weather;
 
-namespace Railhaul.Game;
+using System.Globalization;
+using Railhaul.Game.Cab.Weather;
+using Railhaul.Game.Route.Records;
 
 /// <summary>
 /// A weather held by hand for the bench and screenshots: "rain", "snow" or "sunny", optionally with a

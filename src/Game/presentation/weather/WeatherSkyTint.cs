@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Weather;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>Greys the sky while it rains or snows, more in a strong weather, and eases back when it clears.</summary>
 public sealed class WeatherSkyTint : Behaviour

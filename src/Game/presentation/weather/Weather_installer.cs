@@ -1,7 +1,13 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Weather;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Cab.Weather;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>
 /// Puts the weather into the gameplay scene: the manager with rain and snow for the locomotive to feed,

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Blocks;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>Lays block templates end to end as the route generator does: each block's entry on the previous block's exit.</summary>
 public sealed class BlockChain(Scene scene, Vector2 start)

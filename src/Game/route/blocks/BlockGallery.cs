@@ -1,9 +1,13 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.Blocks;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>A still row of one region's blocks under its sky, for looking at the templates (not part of a trip).</summary>
 public static class BlockGallery

@@ -1,9 +1,10 @@
+namespace Railhaul.Game.Route.Blocks;
+
 using System.Globalization;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>The designers' command over the block templates (the desktop host offers it on its command line).</summary>
 public static class BlockTools

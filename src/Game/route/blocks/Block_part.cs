@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Blocks;
 
 /// <summary>Which part of a bridge or a tunnel a block is.</summary>
 public enum Block_part

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Blocks;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>A part of a bridge; the parts of one bridge share <see cref="variation"/>.</summary>
 public class Bridge : Chunk_sprite

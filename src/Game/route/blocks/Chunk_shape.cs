@@ -1,8 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Blocks;
+
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
-
-namespace Railhaul.Game;
 
 /// <summary>A terrain block whose ground is a shape drawn along its rail line.</summary>
 public class Chunk_shape : Chunk_sprite

@@ -1,9 +1,10 @@
+namespace Railhaul.Game.Route.Blocks;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
-
-namespace Railhaul.Game;
 
 /// <summary>
 /// A terrain block: a ground piece with a rail line and the numbers the route generator joins blocks by.

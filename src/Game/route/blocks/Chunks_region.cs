@@ -1,4 +1,7 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Blocks;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>The block templates of one region type.</summary>
 [Serializable]

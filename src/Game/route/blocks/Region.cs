@@ -1,9 +1,13 @@
+namespace Railhaul.Game.Route.Blocks;
+
 using System.Globalization;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Records;
 
 /// <summary>
 /// A region on the rail map: shows its progress and lock, opens and closes its stations, and keeps the

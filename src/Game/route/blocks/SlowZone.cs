@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Blocks;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// A trigger area on a block that changes the running resistance of what enters it: the body's drag, the

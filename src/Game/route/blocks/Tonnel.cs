@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Blocks;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>A part of a tunnel; the parts of one tunnel share <see cref="variation"/>.</summary>
 public class Tonnel : Chunk_sprite

@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Records;
 
 /// <summary>
 /// The scene work of laying a route: copying templates under the route root and fitting the pieces the

@@ -1,7 +1,14 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Stations;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// Builds the whole track of the trip once, before the train moves: the layout rules are in

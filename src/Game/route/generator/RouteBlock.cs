@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
 
 /// <summary>What a terrain block template is, as far as laying the route goes.</summary>
 public enum RouteBlockKind

@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Generator;
+
+using Railhaul.Game.Route.Blocks;
 
 /// <summary>
 /// What a template set must hold so that no selector of the route layout comes back empty: a route laid

@@ -1,6 +1,8 @@
-using Railhaul.Engine.Services;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Records;
 
 /// <summary>The generator's draws from the shared random source.</summary>
 public static class RouteDraws

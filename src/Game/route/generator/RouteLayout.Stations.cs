@@ -1,6 +1,10 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Records;
 
 public sealed partial class RouteLayout
 {

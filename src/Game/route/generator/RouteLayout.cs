@@ -1,8 +1,12 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Stations;
 
 /// <summary>
 /// Lays the blocks of one trip end to end: flat stretches, hills and dips, bridges, tunnels at region

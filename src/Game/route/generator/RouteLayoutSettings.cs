@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Route.Records;
 
 /// <summary>The designers' numbers of the route layout (the scene may override these defaults).</summary>
 public sealed class RouteLayoutSettings

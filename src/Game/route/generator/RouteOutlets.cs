@@ -1,4 +1,9 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Generator;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Stations;
+using Railhaul.Game.Train;
 
 // What the generator hands the route to. The speed limiter, progress bar, station menu, station zones and
 // parallax switchers implement these as they arrive; the generator skips any that is missing.

@@ -1,7 +1,12 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Stations;
 
 /// <summary>Lays the route with real objects: template copies under the route root, fitted as the layout says.</summary>
 public sealed class SceneRouteBuilder(Transform root, RouteFurniture furniture) : IRouteScene

@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Generator;
+
+using Railhaul.Game.Route.Records;
 
 /// <summary>
 /// The clean-up pass over the generator's speed zones: shifts them into the final route frame,

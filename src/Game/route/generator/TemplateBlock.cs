@@ -1,6 +1,8 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Generator;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>A block template seen by the route layout: its numbers as the template's class lays them out.</summary>
 public sealed class TemplateBlock(BlockTemplate template) : IRouteBlock

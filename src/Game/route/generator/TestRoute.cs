@@ -1,4 +1,8 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Generator;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Stations;
 
 /// <summary>The route built when the hand-over carries no stations, e.g. when the gameplay scene is opened directly.</summary>
 public static class TestRoute

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Parallax;
 
 /// <summary>The locomotive's exhaust smoke as the tunnel triggers see it: on in the open, off inside.</summary>
 public interface ISmokeSwitch

@@ -1,8 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// An endless backdrop of overlapping tiles that follows a share of the camera's movement; a tile that

@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// A scenery layer of side-by-side blocks that follows a share of the camera's movement. Blocks that fall

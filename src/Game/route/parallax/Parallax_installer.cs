@@ -1,8 +1,13 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Parallax;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>
 /// Puts the scenery into the gameplay scene: one layer generator per region type handed to the route

@@ -1,7 +1,12 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The region border inside a tunnel: a locomotive driving through forward brings the next region's

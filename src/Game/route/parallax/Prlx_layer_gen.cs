@@ -1,8 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
 
 /// <summary>
 /// The scenery of one region type: its tree and background layers, laid for the route once it is built,

@@ -1,6 +1,10 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Train;
 
 /// <summary>Puts a region in place: its scenery shown and the others hidden, its fog, its air temperature and its weather.</summary>
 public static class RegionScenery

@@ -1,14 +1,16 @@
+namespace Railhaul.Game.Route.Parallax;
+
 using System.Numerics;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// One block of a tree layer: a strip of ground with tree slots whose order, depth, mirroring and
 /// visibility are drawn again every time the block is laid.
 /// </summary>
-public sealed class Rnd_trees : Railhaul.Engine.Component
+public sealed class Rnd_trees : Railhaul.Engine.Core.Component
 {
     /// <summary>Percent chance a tree is shown.</summary>
     public float chance_active = 100f;

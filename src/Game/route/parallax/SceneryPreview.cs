@@ -1,8 +1,14 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// A developer's look at the scenery: when the gameplay scene opens without a trip (the test route), the

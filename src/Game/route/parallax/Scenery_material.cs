@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>
 /// The colours of a piece of scenery by property name, and the renderers they tint. "_FogColor" pulls the

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// A tunnel mouth: a locomotive passing forward gets its smoke set to <see cref="activeSmoke"/> and its

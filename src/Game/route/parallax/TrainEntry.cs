@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Train;
 
 /// <summary>What the scenery triggers read from a collider that enters them.</summary>
 public static class TrainEntry

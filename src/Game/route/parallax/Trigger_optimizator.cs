@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
 
 /// <summary>Wakes the bodies that enter its area and lets those that leave it rest, so far-off pieces cost the solver nothing.</summary>
 public sealed class Trigger_optimizator : Behaviour, ITriggerHandler2D

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Physics;
 
 /// <summary>Raises <see cref="SendTriggerEnterEvent"/> when a collider with the tag <see cref="TagTriggerred"/> enters.</summary>
 public sealed class Trigger_sender : Behaviour, ITriggerHandler2D

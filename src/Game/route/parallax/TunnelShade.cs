@@ -1,8 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train;
 
 /// <summary>
 /// A vehicle darkened while it is inside a tunnel: its pictures fade to <see cref="dark"/> over

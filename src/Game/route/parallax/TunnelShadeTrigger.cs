@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
 
 /// <summary>
 /// A tunnel mouth as the vehicles' shades see it: a vehicle touching it is inside once its middle has passed

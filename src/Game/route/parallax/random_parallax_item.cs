@@ -1,9 +1,11 @@
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Route.Parallax;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
 
 /// <summary>One free-floating scenery item (a cloud, a distant tree) and the share of the camera's movement it follows.</summary>
-public sealed class random_parallax_item : Railhaul.Engine.Component
+public sealed class random_parallax_item : Railhaul.Engine.Core.Component
 {
     public float rateX, rateY;
     public SpriteRenderer? picture;

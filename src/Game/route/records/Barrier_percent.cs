@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Records;
+
+using Railhaul.Game.Core;
 
 /// <summary>Weight of one obstacle kind in the route generator's draw.</summary>
 [Serializable]

@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Records;
+
+using Railhaul.Game.Route.Blocks;
 
 public partial class Gen_set_region_container
 {

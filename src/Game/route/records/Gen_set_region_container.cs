@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Records;
+
+using Railhaul.Game.Core;
 
 /// <summary>A region crossed by the trip: where the route passes into it and how its track is generated.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Records;
 
 public partial class Generator_settings
 {

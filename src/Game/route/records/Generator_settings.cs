@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Records;
+
+using Railhaul.Game.Stations;
 
 /// <summary>The route to generate, as handed over from the map.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Records;
 
-namespace Railhaul.Game;
+using System.Numerics;
 
 public enum Weather_type
 {

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Records;
 
 /// <summary>A speed-limit zone along the route.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using System.Numerics;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// Keeps its object (the camera) near a target with a soft lag: the target sits a little left of and below

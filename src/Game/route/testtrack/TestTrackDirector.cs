@@ -1,7 +1,14 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Presentation.Effects;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// Puts a train on the drawn test track once the game state is bound, hands it to the keyboard cab, the HUD
@@ -15,7 +22,7 @@ public sealed class TestTrackDirector : Behaviour
     public TestTrackDriver? driver;
     public Camera_follow? cameraRig;
     /// <summary>Dresses each locomotive put on the track with its smoke and sparks; none in headless rigs.</summary>
-    public Effects.Effects_installer? effects;
+    public Effects_installer? effects;
     public TestTrackProfile profile = TestTrackProfile.Standard;
 
     Train_controller? train;

@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Input;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// A keyboard cab for the test track: Up/Down move the power setting in steps, Right drives forward, Left

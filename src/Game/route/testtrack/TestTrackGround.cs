@@ -1,9 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>The test track's ground: the rail top as one edge chain on the "ground" layer, with the rail's grip, and its picture.</summary>
 public static class TestTrackGround

@@ -1,9 +1,9 @@
+namespace Railhaul.Game.Route.TestTrack;
+
 using System.Globalization;
 using System.Text;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.UI;
-
-namespace Railhaul.Game.TestTrack;
 
 /// <summary>The test track's instruments as lines of text: speed, power, temperature, tanks, wheels, engine, state.</summary>
 public sealed class TestTrackHud : Behaviour

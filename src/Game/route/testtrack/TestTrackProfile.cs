@@ -1,7 +1,7 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>One stretch of the test track: where it starts and its grade (rise per unit of x).</summary>
 public readonly record struct TrackSection(string Name, float StartX, float Grade);

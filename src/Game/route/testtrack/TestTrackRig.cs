@@ -1,8 +1,12 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Game.Content;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Services;
+using Railhaul.Engine.Time;
+using Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// A headless run with a train on the test track, for tests and benchmarks: in-memory services, the shipped

@@ -1,9 +1,16 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.TestTrack;
 
-namespace Railhaul.Game.TestTrack;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>What to put on the test track: a locomotive of the catalogue at a place, with wagons behind it.</summary>
 public sealed record TestTrainPlan

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Physics;
 
 /// <summary>What the loading scene needs from the cargo dropper over the loading point.</summary>
 public interface ICargoDropper

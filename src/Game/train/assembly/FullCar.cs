@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Train.Assembly;
+
+using Railhaul.Game.Core;
 
 /// <summary>A wagon already full of one cargo kind: the template holds its pieces in place under the cargo holder.</summary>
 [Serializable]

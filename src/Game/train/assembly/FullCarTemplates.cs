@@ -1,7 +1,12 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Economy;
+using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The full-wagon table: for every cargo kind, a wagon of the kind that carries it with one full load of

@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>Ending the loading scene: handing the recorded wagons over and driving on.</summary>
 public partial class Train_car_manager

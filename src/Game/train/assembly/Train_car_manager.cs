@@ -1,8 +1,16 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Economy;
+using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The cargo-loading scene: brings empty wagons one by one to the loading point, counts what is loaded into

@@ -1,8 +1,15 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Weather;
+using Railhaul.Game.Train.Links;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>Building the train when the driving scene starts.</summary>
 public partial class Train_manager

@@ -1,8 +1,14 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>Creating, loading, coupling and detaching the wagons of the driven train.</summary>
 public partial class Train_manager

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Assembly;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// Builds the train in the driving scene from the hand-over: the locomotive at its current levels, the

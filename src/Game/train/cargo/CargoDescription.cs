@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Cargo;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>Writing the pieces of a wagon into its description.</summary>
 public static class CargoDescription

@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Train.Cargo;
+
+using Railhaul.Game.Core.Records;
 
 /// <summary>One object under a wagon's cargo holder, in the designers' layout text.</summary>
 [Serializable]

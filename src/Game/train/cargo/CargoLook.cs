@@ -1,7 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Cargo;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>The outline a cargo piece is drawn with.</summary>
 public enum CargoShape { Lump, Log, Barrel, Crate, Container, Beam, Sack }

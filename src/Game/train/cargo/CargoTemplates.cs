@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Cargo;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 
 /// <summary>
 /// The two templates of every cargo kind's piece: with physics (a loose body tagged "Cargo" that the cargo

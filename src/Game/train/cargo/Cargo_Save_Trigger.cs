@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Cargo;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Train.Assembly;
 
 /// <summary>
 /// The trigger area inside a wagon that tracks its cargo pieces: loose pieces ("Cargo") that enter are

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Cargo;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>The marker on every cargo piece: which cargo kind it is.</summary>
 public sealed class Cargo_type : Behaviour, IComparable<Cargo_type>

@@ -1,6 +1,6 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Links;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// A point that follows a target transform: the locomotive's camera follow point, and the follow camera

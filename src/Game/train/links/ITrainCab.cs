@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Train.Links;
 
 /// <summary>
 /// What the locomotive needs from the cab bound to it: moving a valve back to closed when its tank runs

@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Parts;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Time;
+using Railhaul.Game.Core.Records;
 
 /// <summary>A temporary booster fitted to the locomotive, timed from when it was fitted.</summary>
 [Serializable]

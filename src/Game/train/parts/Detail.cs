@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Train.Parts;
+
+using Railhaul.Game.Core.Records;
 
 /// <summary>A part fitted to the locomotive, with its own temperature.</summary>
 [Serializable]

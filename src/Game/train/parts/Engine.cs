@@ -1,8 +1,10 @@
+namespace Railhaul.Game.Train.Parts;
+
 using System.Collections;
 using System.Numerics;
-using Railhaul.Engine;
-
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// The locomotive's engine: power, speed regulation, temperature and health. Also the stored engine

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Train.Parts;
 
 /// <summary>The filter that cools the engine towards the air temperature and wears; also its stored state.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Parts;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Physics;
 
 /// <summary>The sand box that adds wheel grip; also the stored filling between trips.</summary>
 [Serializable]

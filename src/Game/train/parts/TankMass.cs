@@ -1,6 +1,7 @@
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Parts;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
 
 /// <summary>The weight of a tank's filling carried by the tank's own body.</summary>
 static class TankMass

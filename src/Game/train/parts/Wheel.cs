@@ -1,7 +1,7 @@
+namespace Railhaul.Game.Train.Parts;
+
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
-
-namespace Railhaul.Game;
 
 /// <summary>One driven wheel: its health and the objects of its wheel body.</summary>
 [Serializable]

@@ -1,7 +1,9 @@
-using System.Collections;
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Parts;
 
-namespace Railhaul.Game;
+using System.Collections;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Sequences;
+using Railhaul.Game.Core;
 
 /// <summary>Wear of the wheels by their slip, a few steps per second rather than every frame.</summary>
 public partial class Wheels

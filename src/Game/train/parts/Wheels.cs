@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
+namespace Railhaul.Game.Train.Parts;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Physics;
 
 /// <summary>
 /// The driven wheel set: turns the controller's commands into motor settings of the wheel joints, sets

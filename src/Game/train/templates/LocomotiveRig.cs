@@ -1,9 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// Builds a locomotive from its template: the body (tagged "Train_body") carrying one sprung, motor-driven

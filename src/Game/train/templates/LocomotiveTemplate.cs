@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Presentation.Art;
 
 /// <summary>
 /// A locomotive's designer values that the catalogue's JSON cannot hold: its picture, its running gear

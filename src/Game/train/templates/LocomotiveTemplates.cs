@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Presentation.Art;
 
 /// <summary>
 /// The template of every locomotive of the catalogue, by <c>id_data</c>. Masses are tuned against the

@@ -1,7 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>
 /// Builds a locomotive of the catalogue into a scene the way the train assembly does: a copy of its

@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// Physical values every vehicle and every track share. Grip is the geometric mean of the two surfaces'

@@ -1,9 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>Physical pieces locomotives and wagons are made of: wheel bodies on sprung joints, coupling points, small tank bodies.</summary>
 static class RigParts

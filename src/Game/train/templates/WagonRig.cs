@@ -1,9 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Cargo;
 
 /// <summary>
 /// Builds a wagon of a kind: its body (tare mass from the balance table, tagged "TrainCar"), two bogie

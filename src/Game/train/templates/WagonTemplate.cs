@@ -1,6 +1,7 @@
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
 
 /// <summary>The running gear of a wagon kind: two bogies, each one wheel body on a sprung joint under the body.</summary>
 public sealed record WagonTemplate

@@ -1,7 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Train.Templates;
 
-namespace Railhaul.Game;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Economy;
+using Railhaul.Game.Presentation.Art;
 
 /// <summary>The template of every wagon kind (hopper, flat, box, tank), by the kind's cargo type.</summary>
 public static class WagonTemplates

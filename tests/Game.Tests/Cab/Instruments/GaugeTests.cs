@@ -1,9 +1,10 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Cab.Instruments;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Cab.Instruments;
+using Railhaul.Game.Tests.Fixtures;
 
 public sealed class GaugeTests : IDisposable
 {

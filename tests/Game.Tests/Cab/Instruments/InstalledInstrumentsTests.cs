@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Cab.Instruments;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Cab.Instruments;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The instruments as the gameplay scene installs them, on the test route.</summary>
 public sealed class InstalledInstrumentsTests

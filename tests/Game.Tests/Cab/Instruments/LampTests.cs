@@ -1,10 +1,12 @@
+namespace Railhaul.Game.Tests.Cab.Instruments;
+
 using System.Numerics;
-using Railhaul.Engine;
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab.Instruments;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Cab.Instruments;
+using Railhaul.Game.Train;
 
 public sealed class LampTests : IDisposable
 {

@@ -1,9 +1,12 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.UI;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Cab.Instruments;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Cab.Instruments;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
 
 public sealed class SpeedLimiterTests : IDisposable
 {

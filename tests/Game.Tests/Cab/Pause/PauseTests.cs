@@ -1,10 +1,16 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Tests.Cab.Pause;
+
+using Railhaul.Engine.Core;
 using Railhaul.Engine.Input;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab.Pause;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Tests.Flow;
-
-namespace Railhaul.Game.Tests.Cab.Pause;
+using Railhaul.Game.Train;
 
 public class PauseTests
 {

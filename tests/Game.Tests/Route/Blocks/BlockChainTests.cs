@@ -1,9 +1,14 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Route.Blocks;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Templates;
 
 public class BlockChainTests : IDisposable
 {

@@ -1,7 +1,11 @@
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Route.Blocks;
+
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train.Templates;
 
 public class BlockTemplatesTests : IDisposable
 {

@@ -1,5 +1,9 @@
 namespace Railhaul.Game.Tests.Route.Blocks;
 
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Records;
+
 public class GeneratorSettingsTests
 {
     [Fact]

@@ -1,9 +1,10 @@
+namespace Railhaul.Game.Tests.Route.Blocks;
+
 using System.Numerics;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Route.Blocks;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Route.Blocks;
 
 public class LayoutTests : IDisposable
 {
@@ -46,7 +47,7 @@ public class LayoutTests : IDisposable
     {
         var go = game.Scene.Create("block");
         go.transform.localScale = new Vector2(-2f, 3f);
-        go.AddComponent(new SpriteRenderer { sprite = new Sprite(TextureFactory.Solid(1000, 200, Railhaul.Engine.Color.white)) });
+        go.AddComponent(new SpriteRenderer { sprite = new Sprite(TextureFactory.Solid(1000, 200, Railhaul.Engine.Mathematics.Color.white)) });
         var chunk = go.AddComponent<Chunk_sprite>();
 
         Assert.Equal(20f * 0.995f, chunk.calcPoint(), 3);

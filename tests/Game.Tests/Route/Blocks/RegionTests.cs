@@ -1,9 +1,13 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Tests.Route.Blocks;
+
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Records;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Route.Blocks;
 
 public class RegionTests : IDisposable
 {

@@ -1,9 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Route.Blocks;
+
+using System.Numerics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Templates;
 
 public class SlowZoneTests : IDisposable
 {

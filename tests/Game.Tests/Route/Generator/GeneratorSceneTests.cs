@@ -1,7 +1,12 @@
-using Railhaul.Engine.Services;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Route.Generator;
+
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using Railhaul.Game.Stations;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
 
 /// <summary>The generator in a scene, laying the shipped block templates.</summary>
 public class GeneratorSceneTests

@@ -1,7 +1,10 @@
-using Railhaul.Engine;
-using static Railhaul.Game.Tests.Route.Generator.Layouts;
-
 namespace Railhaul.Game.Tests.Route.Generator;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Generator;
+using static Railhaul.Game.Tests.Route.Generator.Layouts;
 
 /// <summary>Hills, dips and bridges, with every range fixed so that the draws are known.</summary>
 public class ObstacleTests : IDisposable

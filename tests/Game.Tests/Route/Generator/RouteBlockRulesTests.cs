@@ -1,8 +1,12 @@
-using Railhaul.Game.Content;
-using Railhaul.Game.Tests.Content;
-using static Railhaul.Game.Tests.Route.Generator.Layouts;
-
 namespace Railhaul.Game.Tests.Route.Generator;
+
+using Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Tests.Catalogue;
+using static Railhaul.Game.Tests.Route.Generator.Layouts;
 
 public class RouteBlockRulesTests
 {

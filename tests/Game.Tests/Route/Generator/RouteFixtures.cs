@@ -1,7 +1,12 @@
+namespace Railhaul.Game.Tests.Route.Generator;
+
 using System.Numerics;
 using Railhaul.Engine.Services;
-
-namespace Railhaul.Game.Tests.Route.Generator;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
 
 /// <summary>A template with the numbers the layout reads; a 10-long block centred on its origin by default.</summary>
 public sealed record TestBlock : IRouteBlock

@@ -1,8 +1,11 @@
+namespace Railhaul.Game.Tests.Route.Generator;
+
 using System.Numerics;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks;
+using Railhaul.Game.Route.Generator;
 using static Railhaul.Game.Tests.Route.Generator.Layouts;
-
-namespace Railhaul.Game.Tests.Route.Generator;
 
 public class RouteLayoutTests
 {

@@ -1,5 +1,8 @@
 namespace Railhaul.Game.Tests.Route.Generator;
 
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+
 public class SpeedZoneCleanupTests
 {
     static speed_zone Z(float start, float end, float speed, int priority = 0) =>

@@ -1,7 +1,11 @@
-using Railhaul.Engine.Services;
-using static Railhaul.Game.Tests.Route.Generator.Layouts;
-
 namespace Railhaul.Game.Tests.Route.Generator;
+
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Records;
+using static Railhaul.Game.Tests.Route.Generator.Layouts;
 
 public class StationAndRegionTests
 {

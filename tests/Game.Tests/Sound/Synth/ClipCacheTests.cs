@@ -1,9 +1,9 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
-using Railhaul.Engine.Audio;
-using Railhaul.Game.Sound.Synth;
-
 namespace Railhaul.Game.Tests.Sound.Synth;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Presentation.Sound.Synth;
 
 public sealed class ClipCacheTests : IDisposable
 {

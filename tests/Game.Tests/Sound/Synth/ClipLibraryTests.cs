@@ -1,7 +1,9 @@
-using Railhaul.Game.Content;
-using Railhaul.Game.Sound.Synth;
-
 namespace Railhaul.Game.Tests.Sound.Synth;
+
+using Railhaul.Game.Content;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Presentation.Sound.Synth;
 
 [Collection(Synthesised_clips.Name)]
 public class ClipLibraryTests(Clips clips)

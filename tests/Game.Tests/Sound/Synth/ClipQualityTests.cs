@@ -1,7 +1,9 @@
-using Railhaul.Engine.Audio;
-using Railhaul.Game.Sound.Synth;
-
 namespace Railhaul.Game.Tests.Sound.Synth;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Game.Presentation.Sound.Synth;
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
+using Railhaul.Game.Presentation.Sound.Synth.Recipes;
 
 [Collection(Synthesised_clips.Name)]
 public class ClipQualityTests(Clips clips)

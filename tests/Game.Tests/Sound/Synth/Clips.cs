@@ -1,7 +1,7 @@
-using Railhaul.Engine.Audio;
-using Railhaul.Game.Sound.Synth;
-
 namespace Railhaul.Game.Tests.Sound.Synth;
+
+using Railhaul.Engine.Audio;
+using Railhaul.Game.Presentation.Sound.Synth;
 
 /// <summary>Every clip made once for all the synth tests (the music takes a moment).</summary>
 public sealed class Clips

@@ -1,7 +1,7 @@
+namespace Railhaul.Game.Tests.Train.Track;
+
 using System.Numerics;
 using Xunit.Abstractions;
-
-namespace Railhaul.Game.Tests.Train.Track;
 
 public class AutomaticMovementOnTrackTests(ITestOutputHelper output)
 {

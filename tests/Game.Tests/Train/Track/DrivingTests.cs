@@ -1,7 +1,8 @@
-using Railhaul.Game.TestTrack;
-using Xunit.Abstractions;
-
 namespace Railhaul.Game.Tests.Train.Track;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.TestTrack;
+using Xunit.Abstractions;
 
 public class DrivingTests(ITestOutputHelper output)
 {

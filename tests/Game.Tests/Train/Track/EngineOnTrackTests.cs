@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Tests.Train.Track;
 
+using Railhaul.Game.Core;
+
 /// <summary>The engine's heat, water and fuel and the filter, on a locomotive that really drives.</summary>
 public class EngineOnTrackTests
 {

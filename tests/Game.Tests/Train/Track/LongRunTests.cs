@@ -1,9 +1,11 @@
+namespace Railhaul.Game.Tests.Train.Track;
+
 using System.Numerics;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Services;
-using Railhaul.Game.TestTrack;
-
-namespace Railhaul.Game.Tests.Train.Track;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Train;
 
 public class LongRunTests
 {

@@ -1,9 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.TestTrack;
-
 namespace Railhaul.Game.Tests.Train.Track;
+
+using System.Numerics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Train.Templates;
 
 public class TemplateTests
 {

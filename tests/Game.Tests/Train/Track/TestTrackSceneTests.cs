@@ -1,12 +1,15 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Tests.Train.Track;
+
 using Railhaul.Engine.Input;
+using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
-using Railhaul.Game.TestTrack;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes;
 using Railhaul.Game.Tests.Fixtures;
-
-namespace Railhaul.Game.Tests.Train.Track;
+using Railhaul.Game.Train;
 
 /// <summary>The drawn test track in the real game, headless: keys drive the train, the readout and the camera follow it.</summary>
 public sealed class TestTrackSceneTests : IDisposable

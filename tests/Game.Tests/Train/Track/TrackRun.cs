@@ -1,8 +1,11 @@
-using Railhaul.Engine;
-using Railhaul.Game.TestTrack;
-using Railhaul.Game.Tests.Fixtures;
-
 namespace Railhaul.Game.Tests.Train.Track;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>A train on the test track with the log captured; disposing resets the game's statics.</summary>
 sealed class TrackRun : IDisposable

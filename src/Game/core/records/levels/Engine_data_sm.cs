@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Railhaul.Game.Core.Records.Levels;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Train.Parts;
 
 /// <summary>Engine values of one upgrade level.</summary>
 [Serializable]

@@ -1,4 +1,6 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records.Levels;
+
+using Railhaul.Game.Train.Parts;
 
 /// <summary>Sand box values of one upgrade level.</summary>
 [Serializable]

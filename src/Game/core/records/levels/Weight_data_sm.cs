@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Core.Records.Levels;
 
 /// <summary>How much wagon mass a locomotive pulls before its grip suffers.</summary>
 [Serializable]

@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Route.Parallax;
 
 /// <summary>
 /// Builds the scenery of one region: the sky, drifting clouds, a far backdrop (hills, spoil heaps, a city,

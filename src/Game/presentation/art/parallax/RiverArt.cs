@@ -1,8 +1,11 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art.Terrain;
 
 /// <summary>
 /// The river under a bridge: tiles of water whose surface catches the light in thin ripples and darkens

@@ -1,6 +1,8 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art.Terrain;
 
 /// <summary>
 /// What the scenery layers of a region show and in which colours; the colours start from the region's

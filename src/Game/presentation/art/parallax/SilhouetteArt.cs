@@ -1,7 +1,7 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>What the far backdrop of a region shows.</summary>
 public enum SkylineKind { Hills, SpoilHeaps, Plain, City, SnowHills, Marsh, Peaks }

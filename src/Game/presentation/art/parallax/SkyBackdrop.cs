@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>The sky: one gradient picture stretched over the whole view.</summary>
 public sealed class SkyBackdrop : Renderer

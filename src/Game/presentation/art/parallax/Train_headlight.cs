@@ -1,8 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
+using Railhaul.Game.Route.Parallax;
 
 /// <summary>
 /// The beam of the locomotive's front lamp: a cone of light ahead of the lamp that fades with distance,

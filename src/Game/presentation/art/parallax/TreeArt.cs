@@ -1,7 +1,7 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Parallax;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>The things that stand in the scenery layers.</summary>
 public enum TreeKind { Round, Oak, Birch, Fir, Pine, Poplar, Bush, SnowFir, BareTree, Willow, Reeds, Rock, House, Headframe }

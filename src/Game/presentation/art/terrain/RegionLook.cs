@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Terrain;
 
-namespace Railhaul.Game.Art;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
 
 /// <summary>What stands beside the track in a region.</summary>
 public enum SceneryKind

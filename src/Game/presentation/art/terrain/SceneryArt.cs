@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Terrain;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>Silhouettes beside the track in a region's look: trees, rocks, bushes, houses, reeds or peaks.</summary>
 public static class SceneryArt

@@ -1,7 +1,9 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Terrain;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Core;
 
 /// <summary>Bridges, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
 public static class StructureArt

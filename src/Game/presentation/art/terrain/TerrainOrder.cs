@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Art;
+namespace Railhaul.Game.Presentation.Art.Terrain;
 
 /// <summary>Sorting orders of the terrain blocks' pictures, between the far hills and the track.</summary>
 public static class TerrainOrder

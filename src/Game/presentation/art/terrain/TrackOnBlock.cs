@@ -1,7 +1,7 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Presentation.Art.Terrain;
 
-namespace Railhaul.Game.Art;
+using System.Numerics;
+using Railhaul.Engine.Core;
 
 /// <summary>
 /// Keeps a track picture (drawn in world units) on its block: the block's rail line is local, and the

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Rendering;
+namespace Railhaul.Game.Presentation.Art.Terrain;
 
-namespace Railhaul.Game.Art;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 sealed partial class TunnelCanvas
 {

@@ -1,7 +1,7 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound.Synth;
 
-namespace Railhaul.Game.Sound.Synth;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// Made clips kept as float WAV files in the data directory, so a later run reads the music instead of

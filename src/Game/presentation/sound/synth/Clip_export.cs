@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth;
 
 /// <summary>The designers' export: every clip as a WAV file in a folder, to listen to or to check.</summary>
 public static class Clip_export

@@ -1,7 +1,8 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound.Synth;
 
-namespace Railhaul.Game.Sound.Synth;
+using Railhaul.Engine.Audio;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Logging;
 
 /// <summary>
 /// Every synthesised clip by name, each made the first time it is asked for and kept. A clip's randomness

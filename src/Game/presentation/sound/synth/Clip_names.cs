@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth;
 
 /// <summary>The names of every synthesised clip: what the sound controller, the music settings and the catalogue ask for.</summary>
 public static class Clip_names

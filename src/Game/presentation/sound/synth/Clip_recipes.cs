@@ -1,4 +1,7 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
+using Railhaul.Game.Presentation.Sound.Synth.Recipes;
 
 /// <summary>Which recipe, with which settings, makes each named clip; <see cref="Loops"/> are the clips made to repeat.</summary>
 public static class Clip_recipes

@@ -1,4 +1,7 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth;
+
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Sound.Synth.Recipes;
 
 /// <summary>How one locomotive of the catalogue sounds: its engine loop and its horn, by clip name.</summary>
 public sealed record Locomotive_voice(int Id, string Engine, IEngine_voice EngineVoice, string Horn, Horn_voice HornVoice);
@@ -34,7 +37,7 @@ public static class Locomotive_voices
     {
         var voice = All.FirstOrDefault(v => v.Id == idData);
         if (voice is not null) return voice;
-        Railhaul.Engine.Log.Warning("Для локомотива " + idData + " нет своего звука: звучит как локомотив 0");
+        Railhaul.Engine.Logging.Log.Warning("Для локомотива " + idData + " нет своего звука: звучит как локомотив 0");
         return All[0];
     }
 

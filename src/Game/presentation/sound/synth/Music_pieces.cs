@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth;
+
+using Railhaul.Game.Presentation.Sound.Synth.Recipes;
 
 /// <summary>The three music loops: the depot slow and warm, the map lighter, the trip a little livelier.</summary>
 public static class Music_pieces

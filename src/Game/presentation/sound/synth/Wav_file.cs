@@ -1,7 +1,7 @@
+namespace Railhaul.Game.Presentation.Sound.Synth;
+
 using System.Buffers.Binary;
 using Railhaul.Engine.Audio;
-
-namespace Railhaul.Game.Sound.Synth;
 
 public enum Wav_format
 {

@@ -1,9 +1,12 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Game.Route.Parallax;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>Builds a block template into a scene: the block part with its numbers, the rail's edge collider on the ground layer, and the picture in the region's look.</summary>
 public static class BlockBuilder

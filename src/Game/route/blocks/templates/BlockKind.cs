@@ -1,4 +1,4 @@
-namespace Railhaul.Game;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>What a block template is: plain ground, or a part of a bridge or a tunnel.</summary>
 public enum BlockKind

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Game.Presentation.Art.Terrain;
 
 /// <summary>The layout numbers of a block from its rail line, as the authoring tool computes them.</summary>
 public static class BlockLayout
@@ -41,5 +42,5 @@ public static class BlockLayout
         chunk.applyLayout();
     }
 
-    static float SurfaceAt(Vector2[] line, float x) => Art.SceneryArt.HeightAt(line, x);
+    static float SurfaceAt(Vector2[] line, float x) => SceneryArt.HeightAt(line, x);
 }

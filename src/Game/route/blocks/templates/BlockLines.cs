@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
 
 /// <summary>Rail lines of the block templates, centred on the block's origin, with level ends so neighbours join without a kink.</summary>
 public static class BlockLines

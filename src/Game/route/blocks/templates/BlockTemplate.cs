@@ -1,7 +1,8 @@
-using System.Numerics;
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// One terrain block template: its rail line (local, left to right) and the numbers the generator needs,

@@ -1,6 +1,7 @@
-using Railhaul.Engine;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
-namespace Railhaul.Game;
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// The block templates of every region type, built in code: level stretches of two lengths, slopes up and

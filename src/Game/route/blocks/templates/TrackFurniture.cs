@@ -1,9 +1,13 @@
-using System.Numerics;
-using Railhaul.Engine;
-using Railhaul.Engine.Physics;
-using Railhaul.Game.Art;
+namespace Railhaul.Game.Route.Blocks.Templates;
 
-namespace Railhaul.Game;
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The templates placed onto blocks: station buildings by station kind, the buffer stop and the tutorial

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// Tones of fixed pitch as sums of sines. Each sine is a rotating phasor, which is exact in pitch and far

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>A two-pole filter (low pass, high pass, band pass) in the usual cookbook form.</summary>
 public struct Biquad

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>Loudness shapes over time, in seconds.</summary>
 public static class Envelope

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// How a struck piece of metal sounds: <paramref name="Ring"/> is the lowest mode (the others follow a free

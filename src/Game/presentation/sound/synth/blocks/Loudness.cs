@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// How loud a sound seems, roughly: the root mean square of it with the deep bass taken off, because the ear

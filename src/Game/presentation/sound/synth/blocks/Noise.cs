@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>White noise from the recipe's own seeded random.</summary>
 public static class Noise

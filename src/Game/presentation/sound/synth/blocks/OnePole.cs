@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>A one-pole smoothing filter (low pass), or the offset blocker built on the same idea.</summary>
 public struct OnePole

@@ -1,6 +1,6 @@
-using Railhaul.Engine.Audio;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
-namespace Railhaul.Game.Sound.Synth;
+using Railhaul.Engine.Audio;
 
 /// <summary>Sample buffer helpers shared by the recipes: lengths, placing, levels and edges.</summary>
 public static class Pcm

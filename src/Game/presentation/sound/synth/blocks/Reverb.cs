@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// A small room: four damped feedback combs in parallel, then two all-passes. Enough to make the music's

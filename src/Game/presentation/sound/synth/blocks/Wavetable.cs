@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>One cycle of a waveform, read at any phase: for tones whose pitch moves (horn glides, vibrato).</summary>
 public sealed class Wavetable

@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>The engine giving up: a blast whose brightness falls away, a low boom, and bits of metal coming down.</summary>
 public static class Bang

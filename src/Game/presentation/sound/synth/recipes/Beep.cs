@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>The cab's warning signal: <paramref name="Count"/> short soft-square beeps at <paramref name="Tone"/> Hz.</summary>
 public sealed record Beep_voice(float Tone, int Count, float On, float Off);

@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>A mechanical click: one strike, and optionally a latch strike <paramref name="LatchDelay"/> seconds later.</summary>
 public sealed record Click_voice(Impact_voice Strike, float LatchDelay = 0f, float Latch = 0f, float Seconds = 0.15f, float Peak = 0.7f);

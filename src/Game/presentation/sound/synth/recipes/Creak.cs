@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// A creak of the structure: stick-slip pulses whose rate glides from <paramref name="StartRate"/> to

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
 
 /// <summary>The loudness every engine loop is made at, so changing locomotive does not change the volume.</summary>
 public static class Engine_level

@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// A rushing loop: noise between <paramref name="Low"/> and <paramref name="High"/> Hz, with

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
 
 /// <summary>An engine loop recipe with its settings: steam or diesel.</summary>
 public interface IEngine_voice

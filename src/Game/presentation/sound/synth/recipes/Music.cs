@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 public enum Music_lead { Piano, Marimba }
 

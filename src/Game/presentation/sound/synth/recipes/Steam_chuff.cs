@@ -1,4 +1,6 @@
-namespace Railhaul.Game.Sound.Synth;
+namespace Railhaul.Game.Presentation.Sound.Synth.Recipes;
+
+using Railhaul.Game.Presentation.Sound.Synth.Blocks;
 
 /// <summary>
 /// A steam engine at idle pitch: <paramref name="BeatsPerSecond"/> exhaust beats (four per wheel turn),
