@@ -12,8 +12,8 @@ using Railhaul.Game.Train.Links;
 /// </summary>
 public sealed class UI_train_controller : Behaviour, ITrainCab
 {
-    public const string TutorialSlidePref = "tutorial_slide";
-    public const string TutorialDonePref = "tutorial_done";
+    public const string TutorialSlidePref = PrefKeys.TutorialSlide;
+    public const string TutorialDonePref = PrefKeys.TutorialDone;
 
     public static UI_train_controller? Instance { get; set; }
 

@@ -11,10 +11,10 @@ using Railhaul.Game.Train;
 /// <summary>Writing and reading the player's progress in the preferences store.</summary>
 public partial class Data_manager
 {
-    public const string SaveKey = "Save";
-    public const string SaveCheckKey = "Save2";
-    public const string TutorialDoneKey = "tutorial_done";
-    public const string TutorialSlideKey = "tutorial_slide";
+    public const string SaveKey = PrefKeys.Save;
+    public const string SaveCheckKey = PrefKeys.SaveCheck;
+    public const string TutorialDoneKey = PrefKeys.TutorialDone;
+    public const string TutorialSlideKey = PrefKeys.TutorialSlide;
 
     /// <summary>Raised when a save from an unfinished tutorial was discarded (the advertising layer listens).</summary>
     public readonly EventHook onTutorialSaveDiscarded = new();

@@ -6,7 +6,7 @@ using Railhaul.Engine.Serialization;
 /// <summary>The hand-over record's JSON form and its restart copy.</summary>
 public partial class TransferData
 {
-    public const string RestartDataKey = "RestartData";
+    public const string RestartDataKey = PrefKeys.RestartData;
 
     /// <summary>Points the six part fields at the player record's parts, then serialises the record.</summary>
     public string toJson()

@@ -7,6 +7,7 @@ using Railhaul.Engine.UI;
 using Railhaul.Game.Cab;
 using Railhaul.Game.Cab.Instruments;
 using Railhaul.Game.Map;
+using Railhaul.Game.Presentation;
 using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Presentation.Sound;

@@ -21,8 +21,7 @@ public sealed class RouteCulling : Behaviour
     public int DrawnBlocks { get; private set; }
     public int Blocks => blocks.Count;
 
-    // After the camera has moved.
-    public override int ExecutionOrder => 200;
+    public override int ExecutionOrder => UpdateOrder.Culling;
 
     protected override void LateUpdate()
     {

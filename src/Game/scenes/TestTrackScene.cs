@@ -4,6 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Presentation;
 using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Route.TestTrack;

@@ -5,7 +5,6 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Cab;
-using Railhaul.Game.Cab.Input;
 using Railhaul.Game.Tests.Fixtures;
 
 public class SmallInputsTests

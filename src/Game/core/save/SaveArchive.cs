@@ -11,13 +11,13 @@ using Railhaul.Engine.Services;
 public sealed class SaveArchive(IPreferences prefs, IDevice device)
 {
     /// <summary>Backups are "Save_backup_1" (the newest) to "Save_backup_3".</summary>
-    public const string BackupKey = "Save_backup_";
+    public const string BackupKey = PrefKeys.Backup;
     /// <summary>Beside each backup: the seconds of play when it was made.</summary>
-    public const string PlayedSuffix = "_played";
+    public const string PlayedSuffix = PrefKeys.BackupPlayedSuffix;
     /// <summary>Seconds of play in all runs up to the last save.</summary>
-    public const string PlayedKey = "Save_played";
+    public const string PlayedKey = PrefKeys.Played;
     /// <summary>Texts that could not be read are "Save_unreadable_" + their UTC time.</summary>
-    public const string UnreadableKey = "Save_unreadable_";
+    public const string UnreadableKey = PrefKeys.Unreadable;
     public const int BackupCount = 3;
     public const int UnreadableKept = 5;
     public const double SecondsBetweenBackups = 600;

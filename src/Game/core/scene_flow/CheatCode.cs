@@ -11,7 +11,7 @@ using Railhaul.Engine.UI;
 /// </summary>
 public sealed class CheatCode : Behaviour
 {
-    public const string CheatKey = "cheat";
+    public const string CheatKey = PrefKeys.Cheat;
 
     public List<Button> code = [];
     int cur_id;

@@ -11,7 +11,7 @@ using Railhaul.Engine.Logging;
 public sealed class TD_cheker : Behaviour
 {
     /// <summary>Runs before every other behaviour of its scene.</summary>
-    public const int BindingOrder = -1000;
+    public const int BindingOrder = UpdateOrder.Binding;
 
     public const float SurplusCopyLifetime = 0.0001f;
 

@@ -13,8 +13,7 @@ public sealed class ParticleEffectLink : Behaviour
     public ParticleEffect? effect;
     public ParticleEmitter? emitter;
 
-    /// <summary>Before the emitters move their particles.</summary>
-    public override int ExecutionOrder => -10;
+    public override int ExecutionOrder => UpdateOrder.EffectSources;
 
     /// <summary>Links <paramref name="effect"/> to <paramref name="emitter"/> from an object of its own.</summary>
     public static ParticleEffectLink Add(ParticleEffect effect, ParticleEmitter emitter)

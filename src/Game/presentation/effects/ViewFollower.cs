@@ -6,8 +6,7 @@ using Railhaul.Engine.Rendering;
 /// <summary>Keeps its object at the centre of the main camera's view, for effects that fill the screen.</summary>
 public sealed class ViewFollower : Behaviour
 {
-    /// <summary>After the camera has moved.</summary>
-    public override int ExecutionOrder => 100;
+    public override int ExecutionOrder => UpdateOrder.ViewFollowers;
 
     protected override void LateUpdate()
     {

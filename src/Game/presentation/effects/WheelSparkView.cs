@@ -21,8 +21,7 @@ public sealed class WheelSparkView : Behaviour
     public SparkOnSlide? detector;
     public ParticleEmitter? emitter;
 
-    /// <summary>Before the emitters move their particles.</summary>
-    public override int ExecutionOrder => -10;
+    public override int ExecutionOrder => UpdateOrder.EffectSources;
 
     /// <summary>Gives <paramref name="detector"/>'s wheel its spark emitter; once per wheel.</summary>
     public static WheelSparkView? Attach(SparkOnSlide detector, EffectTextures textures)

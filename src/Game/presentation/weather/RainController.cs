@@ -25,8 +25,7 @@ public sealed class RainController : Weather
     /// <summary>What the emitters got this frame.</summary>
     public RainMix current;
 
-    // After the weather manager has handed over this frame's strength.
-    public override int ExecutionOrder => 120;
+    public override int ExecutionOrder => UpdateOrder.Rain;
 
     // Start rather than Awake: emitters added below the effect after it was created are found too.
     protected override void Start()

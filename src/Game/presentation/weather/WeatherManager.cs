@@ -25,8 +25,7 @@ public class WeatherManager : Behaviour
 
     bool hidden;
 
-    // After the camera has followed the train this frame.
-    public override int ExecutionOrder => 110;
+    public override int ExecutionOrder => UpdateOrder.Weather;
 
     /// <summary>The strength handed to the effects this frame.</summary>
     public float Power => Math.Clamp(forcedPower is >= 0f and <= 1f ? forcedPower : float.IsFinite(weatherPower) ? weatherPower : 0f, 0f, 1f);

@@ -17,7 +17,7 @@ using Railhaul.Game.Train;
 /// </summary>
 public sealed class Random_location_generator : Behaviour
 {
-    public const string LevelStartCountKey = "level_start_count";
+    public const string LevelStartCountKey = PrefKeys.LevelStartCount;
 
     public static Random_location_generator? Instance { get; set; }
 
@@ -69,7 +69,7 @@ public sealed class Random_location_generator : Behaviour
         }
         ReportLevelStart(tdata);
         transferData = tdata;
-        isTutorial = Runtime.Prefs.GetInt("tutorial_done", 0) == 0;
+        isTutorial = Runtime.Prefs.GetInt(PrefKeys.TutorialDone, 0) == 0;
 
         Location_object ??= gameObject.scene.Create("Location");
         Builder = new SceneRouteBuilder(Location_object.transform, Furniture);

@@ -23,7 +23,7 @@ public sealed class Parallax : Behaviour
     Camera? cam;
     Vector2 lastCam;
 
-    public override int ExecutionOrder => 150;
+    public override int ExecutionOrder => UpdateOrder.SceneryLayers;
 
     protected override void Start()
     {

@@ -37,8 +37,7 @@ public class Parallax_chanks : Behaviour
     IReadOnlyList<float> stations = [];
     float cutoff;
 
-    // After the camera and the layer generator have moved.
-    public override int ExecutionOrder => 150;
+    public override int ExecutionOrder => UpdateOrder.SceneryLayers;
 
     public bool IsActive => active;
 

@@ -38,8 +38,7 @@ public sealed class Prlx_layer_gen : Behaviour, IRouteParallax
 
     public Region_type region_Type => type;
 
-    // After the camera, before the layers.
-    public override int ExecutionOrder => 140;
+    public override int ExecutionOrder => UpdateOrder.SceneryGenerator;
 
     public void init()
     {

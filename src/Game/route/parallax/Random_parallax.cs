@@ -31,7 +31,7 @@ public sealed class Random_parallax : Behaviour
     Vector2 lastOrigin;
     bool created;
 
-    public override int ExecutionOrder => 150;
+    public override int ExecutionOrder => UpdateOrder.SceneryLayers;
 
     protected override void LateUpdate()
     {

@@ -50,8 +50,7 @@ public sealed class SceneryPreview : Behaviour
         return (first, second, tunnel, distance);
     }
 
-    // Before the train manager builds the train and the route.
-    public override int ExecutionOrder => -50;
+    public override int ExecutionOrder => UpdateOrder.SceneryPreview;
 
     protected override void Start()
     {

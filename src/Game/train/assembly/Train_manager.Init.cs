@@ -54,7 +54,7 @@ public partial class Train_manager
 
     public void Init(Data_manager dataManager)
     {
-        isTutorial = Runtime.Prefs.GetInt("tutorial_done", 0) == 0;
+        isTutorial = Runtime.Prefs.GetInt(PrefKeys.TutorialDone, 0) == 0;
         transferData = transferData_cheker?.transferData ?? TransferData.Instance;
         data_manager = dataManager;
         if (data_manager is null)

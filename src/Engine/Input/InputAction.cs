@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Cab.Input;
+namespace Railhaul.Engine.Input;
 
 /// <summary>
 /// One named action of a map. While enabled it reports its phases to the receivers of

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Route.TestTrack;
+namespace Railhaul.Game.Presentation;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
@@ -20,8 +20,7 @@ public sealed class FollowCamera : Behaviour
     Vector2 lastTarget;
     bool placed;
 
-    // After the follow point has moved to its own target in this frame.
-    public override int ExecutionOrder => 100;
+    public override int ExecutionOrder => UpdateOrder.Camera;
 
     protected override void LateUpdate()
     {

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Cab.Input;
+namespace Railhaul.Engine.Input;
 
 using System.Collections;
 using System.Text.Json;

@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Cab.Input;
+namespace Railhaul.Engine.Input;
 
 /// <summary>One binding of an action to a control path, with the control-scheme groups it belongs to.</summary>
 public sealed record InputBinding(string id, string name, string path, string groups, string action,

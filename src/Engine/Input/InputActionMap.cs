@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Cab.Input;
+namespace Railhaul.Engine.Input;
 
 /// <summary>A named group of actions with their bindings; enabling it enables every action in it.</summary>
 public sealed class InputActionMap

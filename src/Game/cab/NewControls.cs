@@ -1,6 +1,7 @@
-namespace Railhaul.Game.Cab.Input;
+namespace Railhaul.Game.Cab;
 
 using System.Collections;
+using Railhaul.Engine.Input;
 
 /// <summary>Receives the placeholder action's phases.</summary>
 public interface INewactionmapActions
