@@ -1,4 +1,5 @@
 using Railhaul.Engine;
+using Railhaul.Game.Presentation.Effects;
 
 namespace Railhaul.Game.Effects;
 
@@ -23,6 +24,7 @@ public static class TrainSmoke
         smoke.smokeSmall = EffectLooks.SmokeSmall(point, textures);
         smoke.Fire = EffectLooks.Fire(point, textures);
         smoke.overheatSparks = EffectLooks.OverheatSparks(point, textures);
+        if (point.GetComponent<Exhaust>()?.kind == ExhaustKind.Diesel) EffectLooks.DieselExhaust(smoke);
         train.smokeController = smoke;
         smoke.Init(train);
         return smoke;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Railhaul.Engine;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Art;
+using Railhaul.Game.Presentation.Effects;
 
 namespace Railhaul.Game;
 
@@ -42,6 +43,7 @@ public static class LocomotiveRig
         train.Light = [art.FrontLamp, art.RearLamp];
         var smoke = root.CreateChild("Smoke");
         smoke.transform.localPosition = art.SmokePoint;
+        smoke.AddComponent(new Exhaust { kind = template.Look.IsSteam ? ExhaustKind.Steam : ExhaustKind.Diesel });
 
         AddWheels(root, body, train, template);
         AddTanks(root, body, train, template, bottom, top);
