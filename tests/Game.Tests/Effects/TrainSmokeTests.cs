@@ -7,6 +7,7 @@ using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
+using Railhaul.Game.Train.Templates;
 
 public sealed class TrainSmokeTests : IDisposable
 {
@@ -160,5 +161,40 @@ public sealed class TrainSmokeTests : IDisposable
         }
         // A full pool drops the newest puffs: gaps open right at the chimney.
         Assert.True(peak < big.maxParticles, $"{peak} of {big.maxParticles} puffs");
+    }
+}
+
+/// <summary>Every locomotive of the catalogue smokes as its engine does: steam white when fed water, diesel never.</summary>
+public sealed class ExhaustKindTests : IDisposable
+{
+    readonly GameFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<int> Locomotives => [.. LocomotiveTemplates.Templates.Select(t => t.Id)];
+
+    [Theory]
+    [MemberData(nameof(Locomotives))]
+    public void A_diesel_makes_thin_dark_smoke_and_a_steam_engine_white_steam(int id)
+    {
+        var template = LocomotiveTemplates.Find(id)!;
+        var train = LocomotiveRig.Build(game.Scene, template, "loco").GetComponent<Train_controller>()!;
+        var smoke = TrainSmoke.Attach(train, new EffectTextures())!;
+
+        // Water fed to a cool engine: the steam engine's whitest puffs.
+        train.engine.CurrentTemperature = train.engine.MinimalTemperature;
+        train.water.currentWater = 100;
+        train.water.pressure = 1;
+        smoke.Step();
+        var puff = smoke.smokeBig!.startColor.min;
+        var brightest = MathF.Max(puff.r, MathF.Max(puff.g, puff.b));
+
+        if (template.Look.IsSteam) Assert.True(brightest > 0.85f, $"steam puff {puff}");
+        else
+        {
+            Assert.True(brightest < 0.5f, $"diesel puff {puff}");
+            var steam = new TrainSmokeController();
+            Assert.True(smoke.MAX_minMaxSizeParticle.Y < steam.MAX_minMaxSizeParticle.Y);
+        }
     }
 }

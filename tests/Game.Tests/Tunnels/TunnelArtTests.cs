@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Tests.Tunnels;
 
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art;
@@ -30,12 +31,31 @@ public class TunnelArtTests
         Assert.InRange(MeanDifference(art.PortalBack.texture, last, art.MiddleBack.texture, last), 0f, 0.01f);
     }
 
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void The_region_changes_inside_the_border_tunnel_without_a_seam(Region_type region)
+    {
+        // After the switch the border tunnel's blocks are the next region's: a forest block meets this one. Each
+        // block joins its own kind (above), so the two must show the same inside along the edge they share.
+        var forest = TunnelArt.Of(Region_type.Forest);
+        var here = TunnelArt.Of(region);
+        var last = here.MiddleBack.texture.Width - 1;
+        Assert.InRange(MeanDifference(forest.MiddleBack.texture, last, here.MiddleBack.texture, last), 0f, 0.001f);
+        // The rock over the tube, up to the top of the screen (about 10 units above the rail).
+        var hidden = (int)((TunnelArt.Height - 10f) * TunnelArt.PixelsPerUnit);
+        Assert.InRange(MeanDifference(forest.MiddleFront.texture, last, here.MiddleFront.texture, last, fromRow: hidden), 0f, 0.001f);
+        Assert.InRange(MeanDifference(forest.PortalBack.texture, last, here.PortalBack.texture, last), 0f, 0.001f);
+
+        static (Color, Color, Color, Color) Ground(RegionLook look) => (look.Grass, look.Earth, look.Strata, look.Ballast);
+        Assert.Equal(Ground(TunnelArt.Floor(RegionLook.Of(Region_type.Forest))), Ground(TunnelArt.Floor(RegionLook.Of(region))));
+    }
+
     /// <summary>Mean colour difference of two columns over the rows both cover.</summary>
-    static float MeanDifference(Texture a, int columnA, Texture b, int columnB)
+    static float MeanDifference(Texture a, int columnA, Texture b, int columnB, int fromRow = 0)
     {
         var sum = 0f;
         var rows = 0;
-        for (var y = 0; y < a.Height; y++)
+        for (var y = fromRow; y < a.Height; y++)
         {
             var p = a.GetPixel(columnA, y);
             var q = b.GetPixel(columnB, y);
@@ -43,7 +63,7 @@ public class TunnelArtTests
             sum += (MathF.Abs(p.r - q.r) + MathF.Abs(p.g - q.g) + MathF.Abs(p.b - q.b)) / 3f;
             rows++;
         }
-        Assert.True(rows > a.Height / 3, "the columns barely overlap");
+        Assert.True(rows > (a.Height - fromRow) / 3, "the columns barely overlap");
         return sum / rows;
     }
 }

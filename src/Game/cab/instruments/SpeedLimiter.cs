@@ -19,6 +19,8 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
 {
     /// <summary>Past the end of the last zone the distance counts this much further.</summary>
     public const float LastZoneRunOut = 500f;
+    /// <summary>The term of the metre sign after the distance.</summary>
+    public const string MetreTerm = "Unit_m";
 
     public static SpeedLimiter? Instance { get; set; }
 
@@ -93,13 +95,13 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
         if (last)
         {
             dist = zone.end + LastZoneRunOut - x;
-            SetText(distNextSpeed, Number(dist) + "m");
+            SetText(distNextSpeed, Distance(dist));
             if (NextSpeed is not null && TargetSpeed is not null) NextSpeed.text = TargetSpeed.text;
             return;
         }
         dist = zones[current_zone + 1].start - x;
         if (MathF.Abs(dist - LastDist) <= 1f) return;
-        SetText(distNextSpeed, Number(dist) + "m");
+        SetText(distNextSpeed, Distance(dist));
         LastDist = dist;
     }
 
@@ -164,6 +166,22 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
     {
         if (label is { IsDestroyed: false }) label.text = text;
     }
+
+    string Distance(float metres)
+    {
+        var unit = Runtime.Localization.Translate(MetreTerm);
+        return Number(metres) + (string.IsNullOrEmpty(unit) ? "m" : unit);
+    }
+
+    // The distance is written only as it changes, so a new language must write it again.
+    void OnLanguageChanged()
+    {
+        if (distNextSpeed is { IsDestroyed: false } label && label.text.Length > 0) label.text = Distance(dist);
+    }
+
+    protected override void OnEnable() => Runtime.Localization.LanguageChanged += OnLanguageChanged;
+
+    protected override void OnDisable() => Runtime.Localization.LanguageChanged -= OnLanguageChanged;
 
     static string Number(float value) => ((int)Mathf.RoundToEven(value)).ToString(CultureInfo.InvariantCulture);
 

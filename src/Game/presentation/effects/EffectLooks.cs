@@ -40,6 +40,28 @@ public static class EffectLooks
         return e;
     }
 
+    /// <summary>
+    /// A diesel's exhaust: fewer, smaller puffs that spread less, grey when cool and sooty when hot. Its water
+    /// cools the engine and never leaves the stack as steam, so the lightest shade stays grey.
+    /// </summary>
+    public static void DieselExhaust(TrainSmokeController smoke)
+    {
+        smoke.whiteSmokeColor = new Color(0.42f, 0.41f, 0.4f, 0.4f);
+        smoke.blackSmokeColor = new Color(0.07f, 0.07f, 0.07f, 0.7f);
+        smoke.whiteSmallSmokeColor = new Color(0.34f, 0.33f, 0.32f, 0.45f);
+        smoke.blackSmallSmokeColor = new Color(0.05f, 0.05f, 0.05f, 0.75f);
+        smoke.MIN_minMaxSizeParticle *= 0.45f;
+        smoke.MAX_minMaxSizeParticle *= 0.45f;
+        foreach (var e in new[] { smoke.smokeBig, smoke.smokeSmall })
+        {
+            if (e is null) continue;
+            e.emissionRate *= 0.6f;
+            e.emissionPerDistance *= 0.6f;
+            e.endSizeScale *= 0.6f;
+            e.spread *= 0.6f;
+        }
+    }
+
     /// <summary>The small, dense puffs right above the chimney.</summary>
     public static ParticleEmitter SmokeSmall(GameObject parent, EffectTextures textures)
     {

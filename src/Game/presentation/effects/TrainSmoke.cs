@@ -1,6 +1,7 @@
 namespace Railhaul.Game.Presentation.Effects;
 
 using Railhaul.Engine.Logging;
+using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Train;
 
 /// <summary>Puts the exhaust on a locomotive's smoke point and attaches it to the controller.</summary>
@@ -24,6 +25,7 @@ public static class TrainSmoke
         smoke.smokeSmall = EffectLooks.SmokeSmall(point, textures);
         smoke.Fire = EffectLooks.Fire(point, textures);
         smoke.overheatSparks = EffectLooks.OverheatSparks(point, textures);
+        if (point.GetComponent<Exhaust>()?.kind == ExhaustKind.Diesel) EffectLooks.DieselExhaust(smoke);
         train.smokeController = smoke;
         smoke.Init(train);
         return smoke;

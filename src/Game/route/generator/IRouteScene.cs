@@ -12,7 +12,7 @@ public interface IRouteScene
 {
     /// <summary>Copies the template under the route root at the position.</summary>
     void Place(PlacedBlock block);
-    void AttachStopor(PlacedBlock block);
+    void AttachStopor(PlacedBlock block, bool atEnd);
     void AttachMarker(PlacedBlock block, TutorialMarker marker, Vector3 localPosition);
     /// <summary>Width of one water tile in world units; 0 or less places no water.</summary>
     float WaterTileWidth { get; }

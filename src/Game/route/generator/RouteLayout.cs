@@ -68,7 +68,7 @@ public sealed partial class RouteLayout(
         PlaceFlatChunksDistance(50);
         if (LastBlock is { } last)
         {
-            scene.AttachStopor(last);
+            scene.AttachStopor(last, atEnd: true);
             stopor_finish = true;
         }
         PlaceStationTriggers();
@@ -95,7 +95,7 @@ public sealed partial class RouteLayout(
         LastsChunks.Add(block);
         if (!stopor_start)
         {
-            scene.AttachStopor(block);
+            scene.AttachStopor(block, atEnd: false);
             stopor_start = true;
         }
         return block;

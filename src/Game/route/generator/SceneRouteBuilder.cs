@@ -34,7 +34,7 @@ public sealed class SceneRouteBuilder(Transform root, RouteFurniture furniture) 
         if (go.GetComponent<Chunk_sprite>() is { } chunk) LastsChunksSprits.Add(chunk);
     }
 
-    public void AttachStopor(PlacedBlock block) => Attach(block, furniture.Stopor, Vector2.Zero);
+    public void AttachStopor(PlacedBlock block, bool atEnd) => Attach(block, atEnd ? furniture.EndStopor : furniture.Stopor, Vector2.Zero);
 
     public void AttachMarker(PlacedBlock block, TutorialMarker marker, Vector3 localPosition) =>
         Attach(block, furniture.Marker(marker), new Vector2(localPosition.X, localPosition.Y));
@@ -104,6 +104,8 @@ public sealed class SceneRouteBuilder(Transform root, RouteFurniture furniture) 
 public sealed class RouteFurniture
 {
     public Prefab? Stopor = TrackFurniture.Stopor;
+    /// <summary>The buffer stop at the end of the line, facing the train that comes to it.</summary>
+    public Prefab? EndStopor = TrackFurniture.EndStopor;
     /// <summary>Water surface tile under bridges; none by default (the bridge pictures draw their own water).</summary>
     public Prefab? Water;
     public float WaterTileWidth = 4f;

@@ -50,6 +50,9 @@ public partial class Train_car_manager : Behaviour
     public int id_data = -1;
     /// <summary>Text of the loaded tonnage.</summary>
     public string loadedCargo_t = "";
+
+    /// <summary>The tonne sign in the current language.</summary>
+    string Tonnes => Runtime.Localization.Translate("Unit_t") is { Length: > 0 } unit ? unit : "т";
     public readonly EventHook<float> onLoadCargo = new();
     public readonly EventHook<float> onLoadCargoAll = new();
     public TD_cheker? transferData_cheker;
@@ -145,7 +148,7 @@ public partial class Train_car_manager : Behaviour
         all_weight += mass;
         one_weight += mass;
         if (!endLoad)
-            loadedCargo_t = MathF.Round(all_weight - Table.WeightOneCar * (TrainCars.Count + 1), 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "т";
+            loadedCargo_t = MathF.Round(all_weight - Table.WeightOneCar * (TrainCars.Count + 1), 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + Tonnes;
         if (mass > 0 && spawner_place is not null && spawner_place.IsFull(mass))
         {
             endLoad = true;

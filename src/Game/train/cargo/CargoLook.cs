@@ -29,7 +29,10 @@ public sealed record CargoLook(CargoShape Shape, Color Color, Vector2 Size)
     };
 
     /// <summary>The look of a cargo kind; kinds added later look like the rest of their wagon type.</summary>
-    public static CargoLook For(Cargo_data_sm cargo) => ByCargo.TryGetValue(cargo.id, out var look) ? look : cargo.type switch
+    public static CargoLook For(Cargo_data_sm cargo) => For(cargo.id, cargo.type);
+
+    /// <inheritdoc cref="For(Cargo_data_sm)"/>
+    public static CargoLook For(int id, cagro_type wagon) => ByCargo.TryGetValue(id, out var look) ? look : wagon switch
     {
         cagro_type.bulk => ByCargo[0],
         cagro_type.manipulator => ByCargo[10],

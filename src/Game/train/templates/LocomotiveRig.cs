@@ -5,6 +5,7 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Train.Links;
 
 /// <summary>
@@ -44,6 +45,7 @@ public static class LocomotiveRig
         train.Light = [art.FrontLamp, art.RearLamp];
         var smoke = root.CreateChild("Smoke");
         smoke.transform.localPosition = art.SmokePoint;
+        smoke.AddComponent(new Exhaust { kind = template.Look.IsSteam ? ExhaustKind.Steam : ExhaustKind.Diesel });
 
         AddWheels(root, body, train, template);
         AddTanks(root, body, train, template, bottom, top);

@@ -38,6 +38,7 @@ public static class WagonRig
         wagon.Door = art.Doors;
         wagon.cargo_tr = art.CargoHolder;
         wagon.cargo_Save_Trigger = AddCargoTrigger(root, frame, bottom, top);
+        root.AddComponent(new WagonLoadView { kind = template.Kind, frame = frame, holder = art.CargoHolder, trigger = wagon.cargo_Save_Trigger });
 
         var material = new PhysicsMaterial2D("Wagon wheel", RailPhysics.WagonWheelFriction);
         var joints = new List<WheelJoint2D>();

@@ -98,6 +98,22 @@ public sealed class SpeedLimiterTests : IDisposable
     }
 
     [Fact]
+    public void The_distance_carries_the_metre_sign_of_the_language_shown_and_changes_with_it()
+    {
+        game.Localization.AddLanguage("English", "en");
+        game.Localization.AddOrReplaceTerm(SpeedLimiter.MetreTerm, "English", "m");
+        game.Localization.AddOrReplaceTerm(SpeedLimiter.MetreTerm, "Russian", "м");
+        game.Localization.SetLanguage("Russian");
+        var l = Running();
+        l.Follow(10, 0);
+        Assert.Equal("140м", l.distNextSpeed!.text);
+
+        // Standing still, the train writes no new distance: the switch itself must.
+        game.Localization.SetLanguage("English");
+        Assert.Equal("140m", l.distNextSpeed.text);
+    }
+
+    [Fact]
     public void The_distance_counts_to_the_next_zone_and_in_the_last_zone_to_500_past_its_end()
     {
         var l = Running();

@@ -53,6 +53,7 @@ public sealed class RecordingScene : IRouteScene
 {
     public List<PlacedBlock> Placed { get; } = [];
     public List<PlacedBlock> Stopors { get; } = [];
+    public List<PlacedBlock> EndStopors { get; } = [];
     public List<(PlacedBlock Block, TutorialMarker Marker, Vector3 At)> Markers { get; } = [];
     public List<Vector2> Water { get; } = [];
     public List<PlacedBlock> ReverbOff { get; } = [];
@@ -65,7 +66,11 @@ public sealed class RecordingScene : IRouteScene
     public float WaterTileWidth { get; set; } = 4;
 
     public void Place(PlacedBlock block) => Placed.Add(block);
-    public void AttachStopor(PlacedBlock block) => Stopors.Add(block);
+    public void AttachStopor(PlacedBlock block, bool atEnd)
+    {
+        Stopors.Add(block);
+        if (atEnd) EndStopors.Add(block);
+    }
     public void AttachMarker(PlacedBlock block, TutorialMarker marker, Vector3 localPosition) => Markers.Add((block, marker, localPosition));
     public void PlaceWater(Vector2 position) => Water.Add(position);
     public void SetReverb(PlacedBlock block, bool enabled) { if (!enabled) ReverbOff.Add(block); }

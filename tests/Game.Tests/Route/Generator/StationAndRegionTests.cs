@@ -114,6 +114,7 @@ public class StationAndRegionTests
         Assert.False(layout.Broken);
         Assert.Equal(4, scene.Stations.Count);
         Assert.Equal([scene.Placed[0], scene.Placed[^1]], scene.Stopors);
+        Assert.Equal([scene.Placed[^1]], scene.EndStopors);
         Assert.Equal(-layout.delta_start_pos, scene.RootX);
         Assert.InRange(scene.Stations[0].On.x + scene.RootX!.Value, -10f, 0f);
 

@@ -81,12 +81,17 @@ public static class StructureArt
         }
     }
 
-    /// <summary>A buffer stop facing +x.</summary>
-    public static void BufferStop(GameObject stop)
+    /// <summary>How far the buffer stop's beam reaches out from its middle, towards the train.</summary>
+    public const float BufferStopFace = 0.6f;
+
+    /// <summary>A buffer stop facing +x (<paramref name="facing"/> 1) or -x (-1), with a pad where the buffers meet it.</summary>
+    public static void BufferStop(GameObject stop, float facing = 1f)
     {
         Shapes.Box(stop, "Block", new Color(0.2f, 0.2f, 0.22f), ArtOrder.VehicleBack, new(-0.3f, 0f), new(0.3f, 1.9f));
-        Shapes.Box(stop, "Beam", FrameArt.BeamRed, ArtOrder.VehicleDetail, new(-0.6f, 0.7f), new(0.6f, 1.4f));
-        Shapes.Box(stop, "Stripe", Color.white, ArtOrder.VehicleTrim, new(-0.6f, 0.95f), new(0.6f, 1.15f));
+        Shapes.Box(stop, "Beam", FrameArt.BeamRed, ArtOrder.VehicleDetail, new(-BufferStopFace, 0.7f), new(BufferStopFace, 1.4f));
+        Shapes.Box(stop, "Stripe", Color.white, ArtOrder.VehicleTrim, new(-BufferStopFace, 0.95f), new(BufferStopFace, 1.15f));
+        var pad = facing * BufferStopFace;
+        Shapes.Box(stop, "Pad", FrameArt.Steel, ArtOrder.VehicleTrim, new(pad - 0.05f, 0.8f), new(pad + 0.05f, 1.3f));
     }
 
     /// <summary>A tutorial marker: a post with a coloured sign.</summary>

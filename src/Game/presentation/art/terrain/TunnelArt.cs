@@ -23,6 +23,13 @@ public static class TunnelArt
     public const float Roof = 6f;
     public const float Top = 14f;
 
+    /// <summary>
+    /// The rock every tunnel is cut through, whatever its region: the region changes inside the border tunnel,
+    /// and its vault, rock and floor must run on there without a seam. The earth and grass on top stay the region's.
+    /// </summary>
+    static readonly RegionLook Inside = RegionLook.Of(Region_type.Forest);
+    const int Seed = 31;
+
     public sealed record Pictures(Sprite MiddleFront, Sprite MiddleBack, Sprite PortalFront, Sprite PortalBack);
 
     static readonly Dictionary<Region_type, Pictures> Painted = [];
@@ -55,10 +62,10 @@ public static class TunnelArt
     /// <summary>The look of the ground under the rail inside: dark ballast over bare rock, no grass.</summary>
     public static RegionLook Floor(RegionLook look) => look with
     {
-        Grass = Shapes.Shade(look.Ballast, -0.55f),
-        Earth = Shapes.Shade(look.Rock, -0.45f),
-        Strata = Shapes.Shade(look.Rock, -0.55f),
-        Ballast = Shapes.Shade(look.Ballast, -0.35f),
+        Grass = Shapes.Shade(Inside.Ballast, -0.55f),
+        Earth = Shapes.Shade(Inside.Rock, -0.45f),
+        Strata = Shapes.Shade(Inside.Rock, -0.55f),
+        Ballast = Shapes.Shade(Inside.Ballast, -0.35f),
     };
 
     static void Add(GameObject block, string name, Sprite sprite, int order, bool mirrored) =>
@@ -66,9 +73,8 @@ public static class TunnelArt
 
     static Pictures Paint(Region_type region)
     {
-        var look = RegionLook.Of(region);
-        var seed = 31 + (int)region * 17;
-        var canvas = new TunnelCanvas(look, seed);
+        var look = RegionLook.Of(region) with { Rock = Inside.Rock, Strata = Inside.Strata };
+        var canvas = new TunnelCanvas(look, Seed);
         return new Pictures(
             Sprite(canvas.MiddleFront(), region + " tunnel rock"),
             Sprite(canvas.MiddleBack(), region + " tunnel vault"),

@@ -29,13 +29,23 @@ public static class TrackFurniture
         return new Prefab($"{region} stantion {kind}", scene => BuildBuilding(scene, region, kind));
     }
 
-    public static Prefab Stopor { get; } = new("Stopor", scene =>
+    /// <summary>A vehicle's buffer heads reach this far past the end of its body's collider.</summary>
+    public const float BufferReach = 0.36f;
+
+    /// <summary>The buffer stop at the start of the line, facing +x.</summary>
+    public static Prefab Stopor { get; } = BufferStop("Stopor", 1f);
+    /// <summary>The buffer stop at the end of the line, facing -x.</summary>
+    public static Prefab EndStopor { get; } = BufferStop("Stopor end", -1f);
+
+    static Prefab BufferStop(string name, float facing) => new(name, scene =>
     {
-        var stop = scene.Create("Stopor");
-        // Its own stop edge: a train running out of track meets it.
+        var stop = scene.Create(name);
+        // Its own stop edge, as far out from the beam as a vehicle's buffers reach past its body: a train running
+        // out of track stops with its buffers on the beam, not inside the picture.
         stop.layer = PhysicsLayers.Of(scene.Runtime).NameToLayer(RailPhysics.GroundLayer);
-        stop.AddComponent(new EdgeCollider2D { points = [new(0.3f, 0f), new(0.3f, 1.9f)] });
-        StructureArt.BufferStop(stop);
+        var edge = facing * (StructureArt.BufferStopFace + BufferReach);
+        stop.AddComponent(new EdgeCollider2D { points = [new(edge, 0f), new(edge, 1.9f)] });
+        StructureArt.BufferStop(stop, facing);
         return stop;
     });
 
