@@ -3,6 +3,7 @@ using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
 using Railhaul.Engine;
+using Railhaul.Engine.Services;
 using Railhaul.Game;
 
 var startup = StartupClock.Start();
@@ -44,6 +45,7 @@ static int Run(string[] args, StartupClock startup)
         ContentDirectory = options.ContentDirectory,
         StartScene = options.StartScene,
         Seed = options.Seed,
+        CacheDirectory = CacheDirectory.Resolve(),
     }, font, audio: audio.Backend);
 
     if (app.StartupProblems.Count > 0)

@@ -34,10 +34,10 @@ public sealed class GameApp : IDisposable
     /// Without a sound backend nobody hears a thing, so no clip is made. With one, the synthesised library is
     /// warmed in the background so the first sounds do not wait for it.
     /// </summary>
-    static IClipLibrary ClipsFor(Runtime runtime, IAudioBackend? audio)
+    static IClipLibrary ClipsFor(IAudioBackend? audio, string? cacheDirectory)
     {
         if (audio is null) return EmptyClipLibrary.Instance;
-        var library = Sound.Synth.Clip_library.For(runtime);
+        var library = Sound.Synth.Clip_library.For(cacheDirectory);
         Task.Run(library.BuildAll);
         return library;
     }
@@ -85,7 +85,7 @@ public sealed class GameApp : IDisposable
         if (problems.Count > 0) return app;
 
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
-        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? ClipsFor(runtime, audio)) };
+        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)) };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         // Starting in a chosen scene is a scene change like any other, only without a save.

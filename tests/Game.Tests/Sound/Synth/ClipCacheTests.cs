@@ -1,5 +1,3 @@
-using Railhaul.Engine;
-using Railhaul.Engine.Services;
 using Railhaul.Engine.Audio;
 using Railhaul.Game.Sound.Synth;
 
@@ -76,23 +74,13 @@ public sealed class ClipCacheTests : IDisposable
     }
 
     [Fact]
-    public void the_game_keeps_its_clips_in_the_data_directory_and_without_one_only_makes_them()
+    public void the_game_keeps_its_clips_under_the_cache_directory_and_without_one_only_makes_them()
     {
-        Assert.Equal(fresh, Clip_library.For(RuntimeWith(root)).Get(Name)!.Samples);
+        Assert.Equal(fresh, Clip_library.For(root).Get(Name)!.Samples);
         Assert.True(File.Exists(Path.Combine(root, Clip_library.CacheFolderName, Clip_cache.KeyFor(Clip_library.DefaultSeed), Name + ".wav")));
 
-        Assert.Equal(fresh, Clip_library.For(RuntimeWith(null)).Get(Name)!.Samples);
+        Assert.Equal(fresh, Clip_library.For(null).Get(Name)!.Samples);
     }
-
-    static Runtime RuntimeWith(string? dataDirectory) => new(new RuntimeServices
-    {
-        Preferences = new MemoryPreferences(),
-        Random = new SeededRandom(3),
-        Localization = new Localization(),
-        Device = new FixedDevice(),
-        Analytics = new MemoryAnalytics(),
-        DataDirectory = dataDirectory,
-    });
 
     [Fact]
     public void a_cache_that_cannot_be_written_only_costs_the_making()

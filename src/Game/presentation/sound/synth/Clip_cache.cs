@@ -4,7 +4,7 @@ using Railhaul.Engine.Audio;
 namespace Railhaul.Game.Sound.Synth;
 
 /// <summary>
-/// Made clips kept as float WAV files in the data directory, so a later run reads the music instead of
+/// Made clips kept as float WAV files in the user's cache directory, so a later run reads the music instead of
 /// making it again. The files live in a folder named by a key that changes whenever the game's code or
 /// the seed does: a stale cache is never read, only replaced. A file that cannot be read back exactly is
 /// made again; the disk failing only costs the time of making the clip.
