@@ -7,11 +7,13 @@ using Railhaul.Engine.Services;
 using Railhaul.Game;
 
 var startup = StartupClock.Start();
-Log.SetSinks(new StderrLogSink());
+var parsed = CommandLine.Parse(args);
+Log.SetSinks(new StderrLogSink(minimum: StderrVerbosity.LeastLevel(parsed.Options?.Verbose == true,
+    Environment.GetEnvironmentVariable(StderrVerbosity.EnvironmentVariable))));
 
 try
 {
-    return Run(args, startup);
+    return Run(parsed, startup);
 }
 catch (Exception e)
 {
@@ -19,9 +21,8 @@ catch (Exception e)
     return ExitCodes.Failure;
 }
 
-static int Run(string[] args, StartupClock startup)
+static int Run(CommandLineResult parsed, StartupClock startup)
 {
-    var parsed = CommandLine.Parse(args);
     if (parsed.Options is not { } options) return UsageError(parsed.Error!);
     if (options.ShowHelp)
     {
