@@ -5,7 +5,8 @@ namespace Railhaul.Game.TestTrack;
 
 /// <summary>
 /// Puts a train on the drawn test track once the game state is bound, hands it to the keyboard cab, the HUD
-/// and the camera, and swaps the locomotive when a number key (1 to 7) is pressed.
+/// and the camera, and swaps the locomotive when a number key (1 to 7) is pressed. Escape leaves the track
+/// for the depot, through the loading scene.
 /// </summary>
 public sealed class TestTrackDirector : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class TestTrackDirector : Behaviour
     {
         for (var i = 0; i < 9; i++)
             if (Runtime.Input.GetKeyDown(Key.Alpha1 + i)) Place(i);
+        if (Runtime.Input.GetKeyDown(Key.Escape)) Scene_manager.load_scene(Scene_names.Stantion_menu);
     }
 
     void Place(int id)
