@@ -53,6 +53,7 @@ public sealed class GameApp : IDisposable
         // The log and the analytics go to the folder even when the preferences could not open there:
         // each file works, or says once why it does not, on its own.
         owned.Add(AddFileLog(dataDirectory));
+        RemoveLeftoverSoundCache(dataDirectory, options.CacheDirectory);
 
         var contentDirectory = CatalogueFiles.ContentDirectory(options.ContentDirectory);
         var localization = new Localization();
@@ -114,7 +115,14 @@ public sealed class GameApp : IDisposable
         ResetSingletons();
     }
 
-    static IDisposable AddFileLog(string dataDirectory)
+    /// <summary>Older builds kept the made sounds next to the saves; unless the cache folder is the data folder, they go.</summary>
+    static void RemoveLeftoverSoundCache(string dataDirectory, string? cacheDirectory)
+    {
+        if (cacheDirectory is not null && Path.GetFullPath(cacheDirectory) == dataDirectory) return;
+        Sound.Synth.Clip_cache.RemoveAll(Path.Combine(dataDirectory, Sound.Synth.Clip_library.CacheFolderName));
+    }
+
+        static IDisposable AddFileLog(string dataDirectory)
     {
         var sink = new RotatingFileLogSink(dataDirectory);
         Log.AddSink(sink);

@@ -79,6 +79,17 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_cache_left_in_the_data_directory_by_an_older_build_is_removed_at_start()
+    {
+        var leftover = Path.Combine(dataDir, "sounds", "v1-0123-1");
+        Directory.CreateDirectory(leftover);
+        File.WriteAllText(Path.Combine(leftover, "knock_1.wav"), "RIFF");
+
+        using var app = Start();
+        Assert.False(Directory.Exists(Path.Combine(dataDir, "sounds")));
+    }
+
+    [Fact]
     public void A_target_that_fails_to_build_sends_the_player_to_the_depot()
     {
         using var app = Start();

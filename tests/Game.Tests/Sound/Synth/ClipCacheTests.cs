@@ -83,6 +83,24 @@ public sealed class ClipCacheTests : IDisposable
     }
 
     [Fact]
+    public void the_sound_cache_older_builds_left_in_the_data_directory_goes_and_nothing_else_there()
+    {
+        var sounds = Path.Combine(root, Clip_library.CacheFolderName);
+        Directory.CreateDirectory(Path.Combine(sounds, "v1-0000-1"));
+        File.WriteAllBytes(Path.Combine(sounds, "v1-0000-1", Name + ".wav"), FloatWav([0.5f]));
+        File.WriteAllText(Path.Combine(root, "prefs.db"), "the player's");
+
+        Clip_cache.RemoveAll(sounds);
+        Assert.False(Directory.Exists(sounds));
+        Assert.True(File.Exists(Path.Combine(root, "prefs.db")));
+
+        Directory.CreateDirectory(Path.Combine(sounds, "v1-0000-2"));
+        File.WriteAllText(Path.Combine(sounds, "mine.txt"), "not the cache's");
+        Clip_cache.RemoveAll(sounds);
+        Assert.Equal([Path.Combine(sounds, "mine.txt")], Directory.GetFileSystemEntries(sounds));
+    }
+
+    [Fact]
     public void a_cache_that_cannot_be_written_only_costs_the_making()
     {
         File.WriteAllText(root, "a file where the cache folder should be");
