@@ -122,7 +122,7 @@ public sealed class GameApp : IDisposable
         Sound.Synth.Clip_cache.RemoveAll(Path.Combine(dataDirectory, Sound.Synth.Clip_library.CacheFolderName));
     }
 
-        static IDisposable AddFileLog(string dataDirectory)
+    static IDisposable AddFileLog(string dataDirectory)
     {
         var sink = new RotatingFileLogSink(dataDirectory);
         Log.AddSink(sink);
