@@ -12,7 +12,8 @@ public static class LogBenchmark
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "railhaul-bench-" + Guid.NewGuid().ToString("N"));
         using var file = new RotatingFileLogSink(dataDir);
-        Log.SetSinks(new StderrLogSink(TextWriter.Null), file);
+        // As with --verbose: the stand-in takes every line, so the numbers stay those of both sinks.
+        Log.SetSinks(new StderrLogSink(TextWriter.Null, LogLevel.Message), file);
         try
         {
             var huge = new string('x', 64 * 1024 * 1024);

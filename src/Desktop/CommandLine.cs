@@ -1,6 +1,7 @@
 namespace Railhaul.Desktop;
 
 using System.Globalization;
+using Railhaul.Game.Scenes;
 
 /// <summary>What the player (or a script) asked for on the command line.</summary>
 public sealed record CommandLineOptions
@@ -15,6 +16,8 @@ public sealed record CommandLineOptions
     public int Height { get; init; } = CommandLine.DefaultHeight;
     public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Every log line on standard error, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
     /// <summary>The designers' command instead of the game.</summary>
     public bool RecalcTables { get; init; }
     /// <summary>The designers' command that lays out the route block templates and prints their numbers.</summary>
@@ -36,13 +39,14 @@ public static class CommandLine
     public const int DefaultHeight = 720;
     const int MaxSide = 16384;
 
-    public const string Usage = """
+    public static readonly string Usage = $$"""
         Usage: Railhaul [options]
 
           --data-dir DIR           folder for saved progress, logs and analytics
                                    (default: $XDG_DATA_HOME/railhaul or ~/.local/share/railhaul)
           --content-dir DIR        folder of the designers' data (default: the copy next to the program)
-          --scene NAME             start in this scene, through the loading scene
+          --scene NAME             start in this scene, through the loading scene; one of
+                                   {{string.Join(", ", GameScenes.StartScenes)}}
           --seed N                 seed of the game's random source
           --size WxH               window size in pixels (default: 1280x720)
           --frames N               run N frames, then exit (prints first_frame_ms)
@@ -52,9 +56,11 @@ public static class CommandLine
                                    (default: --content-dir, else ./content) and exit
           --layout-blocks          lay out every route block template from its rail shape, print
                                    the numbers and check the slopes, then exit
+          --verbose                every log line on standard error, not only warnings and errors
+                                   (also RAILHAUL_VERBOSE=1); the log file always has them all
           --help                   show this help and exit
 
-        Environment: RAILHAUL_FONT (font file), RAILHAUL_SCREENSHOT_AT (frame numbers).
+        Environment: RAILHAUL_FONT (font file), RAILHAUL_SCREENSHOT_AT (frame numbers), RAILHAUL_VERBOSE.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -102,6 +108,7 @@ public static class CommandLine
                     break;
                 case "--scene":
                     options = options with { StartScene = TakeValue() ?? Missing(name, "a scene name", out error) };
+                    if (options.StartScene is { } scene && !GameScenes.StartScenes.Contains(scene)) error = UnknownScene(scene);
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = TakeValue() ?? Missing(name, "a file path", out error) };
@@ -121,6 +128,10 @@ public static class CommandLine
                 case "--recalc-tables":
                     // The folder is optional, so only a following non-option argument is taken.
                     options = options with { RecalcTables = true, RecalcTablesDirectory = Checked(TakeOptionalValue(args, ref i, inlineValue)) };
+                    break;
+                case "--verbose":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = options with { Verbose = true };
                     break;
                 case "--layout-blocks":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
@@ -151,6 +162,9 @@ public static class CommandLine
         if (i + 1 < args.Count && !args[i + 1].StartsWith('-')) return args[++i];
         return null;
     }
+
+    static string UnknownScene(string scene) =>
+        $"--scene: there is no scene '{scene}'; the scenes are {string.Join(", ", GameScenes.StartScenes)}.";
 
     static string? Missing(string option, string what, out string error)
     {

@@ -4,13 +4,16 @@ using Railhaul.Desktop;
 using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
+using Railhaul.Engine.Services;
 
 var startup = StartupClock.Start();
-Log.SetSinks(new StderrLogSink());
+var parsed = CommandLine.Parse(args);
+Log.SetSinks(new StderrLogSink(minimum: StderrVerbosity.LeastLevel(parsed.Options?.Verbose == true,
+    Environment.GetEnvironmentVariable(StderrVerbosity.EnvironmentVariable))));
 
 try
 {
-    return Run(args, startup);
+    return Run(parsed, startup);
 }
 catch (Exception e)
 {
@@ -18,9 +21,8 @@ catch (Exception e)
     return ExitCodes.Failure;
 }
 
-static int Run(string[] args, StartupClock startup)
+static int Run(CommandLineResult parsed, StartupClock startup)
 {
-    var parsed = CommandLine.Parse(args);
     if (parsed.Options is not { } options) return UsageError(parsed.Error!);
     if (options.ShowHelp)
     {
@@ -44,6 +46,7 @@ static int Run(string[] args, StartupClock startup)
         ContentDirectory = options.ContentDirectory,
         StartScene = options.StartScene,
         Seed = options.Seed,
+        CacheDirectory = CacheDirectory.Resolve(),
     }, font, audio: audio.Backend);
 
     if (app.StartupProblems.Count > 0)

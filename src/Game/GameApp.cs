@@ -42,10 +42,10 @@ public sealed class GameApp : IDisposable
     /// Without a sound backend nobody hears a thing, so no clip is made. With one, the synthesised library is
     /// warmed in the background so the first sounds do not wait for it.
     /// </summary>
-    static IClipLibrary ClipsFor(Runtime runtime, IAudioBackend? audio)
+    static IClipLibrary ClipsFor(IAudioBackend? audio, string? cacheDirectory)
     {
         if (audio is null) return EmptyClipLibrary.Instance;
-        var library = Clip_library.For(runtime);
+        var library = Clip_library.For(cacheDirectory);
         Task.Run(library.BuildAll);
         return library;
     }
@@ -61,6 +61,7 @@ public sealed class GameApp : IDisposable
         // The log and the analytics go to the folder even when the preferences could not open there:
         // each file works, or says once why it does not, on its own.
         owned.Add(AddFileLog(dataDirectory));
+        RemoveLeftoverSoundCache(dataDirectory, options.CacheDirectory);
 
         var contentDirectory = CatalogueFiles.ContentDirectory(options.ContentDirectory);
         var localization = new Localization();
@@ -93,7 +94,7 @@ public sealed class GameApp : IDisposable
         if (problems.Count > 0) return app;
 
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
-        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? ClipsFor(runtime, audio)) };
+        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)) };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         // Starting in a chosen scene is a scene change like any other, only without a save.
@@ -120,6 +121,13 @@ public sealed class GameApp : IDisposable
         foreach (var d in owned) d.Dispose();
         owned.Clear();
         ResetSingletons();
+    }
+
+    /// <summary>Older builds kept the made sounds next to the saves; unless the cache folder is the data folder, they go.</summary>
+    static void RemoveLeftoverSoundCache(string dataDirectory, string? cacheDirectory)
+    {
+        if (cacheDirectory is not null && Path.GetFullPath(cacheDirectory) == dataDirectory) return;
+        Clip_cache.RemoveAll(Path.Combine(dataDirectory, Clip_library.CacheFolderName));
     }
 
     static IDisposable AddFileLog(string dataDirectory)

@@ -14,4 +14,7 @@ public sealed record GameOptions
 
     /// <summary>Folder of the designers' data; null finds the copy next to the program.</summary>
     public string? ContentDirectory { get; init; }
+
+    /// <summary>Folder for what the game can always make again (the synthesised sounds); null keeps nothing on disk.</summary>
+    public string? CacheDirectory { get; init; }
 }

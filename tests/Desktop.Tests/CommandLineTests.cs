@@ -1,5 +1,8 @@
 namespace Railhaul.Desktop.Tests;
 
+using Railhaul.Engine.Logging;
+using Railhaul.Game.Scenes;
+
 public class CommandLineTests
 {
     static CommandLineOptions Parsed(params string[] args)
@@ -22,6 +25,7 @@ public class CommandLineTests
         { ["--data-dir=/tmp/d"], new() { DataDirectory = "/tmp/d" } },
         { ["--content-dir", "c"], new() { ContentDirectory = "c" } },
         { ["--scene", "Map"], new() { StartScene = "Map" } },
+        { ["--scene=TestTrack"], new() { StartScene = "TestTrack" } },
         { ["--seed", "-42"], new() { Seed = -42 } },
         { ["--size", "800x600"], new() { Width = 800, Height = 600 } },
         { ["--size", "1920X1080"], new() { Width = 1920, Height = 1080 } },
@@ -30,6 +34,7 @@ public class CommandLineTests
         { ["-h"], new() { ShowHelp = true } },
         { ["--recalc-tables"], new() { RecalcTables = true } },
         { ["--layout-blocks"], new() { LayoutBlocks = true } },
+        { ["--verbose"], new() { Verbose = true } },
         { ["--recalc-tables", "content"], new() { RecalcTables = true, RecalcTablesDirectory = "content" } },
         { ["--recalc-tables", "--content-dir", "c"], new() { RecalcTables = true, ContentDirectory = "c" } },
         {
@@ -61,6 +66,7 @@ public class CommandLineTests
     [InlineData("stray", new[] { "stray" })]
     [InlineData("--seed", new[] { "--seed", "1", "--seed", "2" })]
     [InlineData("--help", new[] { "--help=yes" })]
+    [InlineData("--verbose", new[] { "--verbose=1" })]
     public void Invalid_arguments_are_refused_naming_the_culprit(string culprit, string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -91,10 +97,43 @@ public class CommandLineTests
         Assert.Equal($"{option} is given an empty value.", result.Error);
     }
 
+    [Theory]
+    [InlineData("Depot")]
+    [InlineData("testtrack")]  // names are exact, as the scenes are registered
+    [InlineData("loader")]     // every start goes through the loading scene; it is no place to start in
+    public void An_unknown_scene_is_refused_listing_the_scenes(string scene)
+    {
+        var result = CommandLine.Parse(["--scene", scene]);
+
+        Assert.False(result.IsValid);
+        Assert.Equal($"--scene: there is no scene '{scene}'; the scenes are Menu, Map, Gameplay, Cargo_Loading, Cargo_manipulator, TestTrack.",
+            result.Error);
+    }
+
+    [Fact]
+    public void Usage_lists_the_scenes_one_can_start_in()
+    {
+        foreach (var scene in Railhaul.Game.Scenes.GameScenes.StartScenes) Assert.Contains(scene, CommandLine.Usage);
+        Assert.Contains("{frame}", CommandLine.Usage);
+    }
+
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--content-dir", "--scene", "--seed", "--size", "--frames", "--screenshot", "--recalc-tables", "--help" })
+        foreach (var option in new[] { "--data-dir", "--content-dir", "--scene", "--seed", "--size", "--frames", "--screenshot", "--recalc-tables", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
+}
+
+public class StderrVerbosityTests
+{
+    [Theory]
+    [InlineData(false, null, LogLevel.Warning)]
+    [InlineData(false, "0", LogLevel.Warning)]
+    [InlineData(false, "", LogLevel.Warning)]
+    [InlineData(false, "1", LogLevel.Message)]
+    [InlineData(true, null, LogLevel.Message)]
+    [InlineData(true, "0", LogLevel.Message)]  // the flag given on purpose wins over a stale variable
+    public void The_terminal_shows_warnings_unless_asked_for_everything(bool flag, string? variable, LogLevel expected) =>
+        Assert.Equal(expected, StderrVerbosity.LeastLevel(flag, variable));
 }

@@ -4,7 +4,6 @@ namespace Railhaul.Engine.Services;
 public static class DataDirectory
 {
     public const string EnvironmentVariable = "RAILHAUL_DATA_DIR";
-    const string AppFolder = "railhaul";
 
     /// <summary>
     /// The command-line override, else <c>RAILHAUL_DATA_DIR</c>, else <c>$XDG_DATA_HOME/railhaul</c>,
@@ -21,12 +20,6 @@ public static class DataDirectory
         var fromVariable = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromVariable)) return Path.GetFullPath(fromVariable);
 
-        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(Path.GetFullPath(xdg), AppFolder);
-
-        var home = environment("HOME");
-        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(Path.GetFullPath(home), ".local", "share", AppFolder);
+        return XdgFolder.Resolve(environment, "XDG_DATA_HOME", ".local", "share");
     }
 }

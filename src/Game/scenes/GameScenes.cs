@@ -4,18 +4,29 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core.SceneFlow;
 
-/// <summary>Registers the six scenes of the game with their builders.</summary>
+/// <summary>The game's scenes by name with their builders: the six scenes of the game and the test track.</summary>
 public static class GameScenes
 {
+    delegate void Builder(Scene scene, DesignerData designer, SceneSettings settings);
+
+    // One table, so the names a host can check before any window opens are the ones registered.
+    static readonly (string Name, Builder Build)[] Builders =
+    [
+        (Scene_names.scene_loading, (scene, designer, settings) => LoaderScene.Build(scene, designer, settings)),
+        (Scene_names.Stantion_menu, (scene, designer, _) => DepotScene.Build(scene, designer)),
+        (Scene_names.scene_map, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.scene_map, new Color(0.2f, 0.3f, 0.36f))),
+        (Scene_names.scene_gameplay, (scene, designer, _) => GameplayScene.Build(scene, designer)),
+        (Scene_names.Cargo_loading, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.Cargo_loading, new Color(0.3f, 0.26f, 0.2f))),
+        (Scene_names.Cargo_manipulator, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.Cargo_manipulator, new Color(0.26f, 0.26f, 0.3f))),
+        (TestTrackScene.Name, (scene, designer, _) => TestTrackScene.Build(scene, designer)),
+    ];
+
+    /// <summary>The scenes a run can start in: every one but the loading scene, which each start goes through.</summary>
+    public static IReadOnlyList<string> StartScenes { get; } =
+        Builders.Select(b => b.Name).Where(name => name != Scene_names.scene_loading).ToArray();
+
     public static void Register(Runtime runtime, DesignerData designer, SceneSettings settings)
     {
-        var scenes = runtime.Scenes;
-        scenes.Register(Scene_names.scene_loading, scene => LoaderScene.Build(scene, designer, settings));
-        scenes.Register(Scene_names.Stantion_menu, scene => DepotScene.Build(scene, designer));
-        scenes.Register(Scene_names.scene_map, scene => ScenePage.Build(scene, designer, Scene_names.scene_map, new Color(0.2f, 0.3f, 0.36f)));
-        scenes.Register(Scene_names.scene_gameplay, scene => GameplayScene.Build(scene, designer));
-        scenes.Register(Scene_names.Cargo_loading, scene => ScenePage.Build(scene, designer, Scene_names.Cargo_loading, new Color(0.3f, 0.26f, 0.2f)));
-        scenes.Register(Scene_names.Cargo_manipulator, scene => ScenePage.Build(scene, designer, Scene_names.Cargo_manipulator, new Color(0.26f, 0.26f, 0.3f)));
-        scenes.Register(TestTrackScene.Name, scene => TestTrackScene.Build(scene, designer));
+        foreach (var (name, build) in Builders) runtime.Scenes.Register(name, scene => build(scene, designer, settings));
     }
 }

@@ -73,7 +73,7 @@ public static class TestTrackScene
         var hud = panel.AddComponent<TestTrackHud>();
         hud.readout = readout;
         hud.driver = driver;
-        SceneKit.Label(canvas, "Keys", "TestTrack_keys", "Вверх/вниз: мощность · Вправо: вперёд · Влево: назад · Пробел: тормоз · W: вода · S: песок · 1–7: локомотив",
+        SceneKit.Label(canvas, "Keys", "TestTrack_keys", "Вверх/вниз: мощность · Вправо: вперёд · Влево: назад · Пробел: тормоз · W: вода · S: песок · 1–7: локомотив · Esc: депо",
             18, TextAlign.Center, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(1200, 30), SceneKit.Ink);
     }
 }

@@ -47,7 +47,7 @@ public class LogLineCapTests : IDisposable
     {
         var stderr = new StringWriter();
         using var file = new RotatingFileLogSink(folder.Path);
-        var sinks = new ILogSink[] { new StderrLogSink(stderr), file };
+        var sinks = new ILogSink[] { new StderrLogSink(stderr, LogLevel.Message), file };
         foreach (var sink in sinks) Log.AddSink(sink);
         try { Log.Message(new string('{', 3 * 1024 * 1024)); }
         finally { foreach (var sink in sinks) Log.RemoveSink(sink); }

@@ -143,4 +143,19 @@ public class MemoryAndStderrSinkTests
 
         Assert.Equal($"[Error] Вагон 0 с грузом 3шт{Environment.NewLine}", output.ToString());
     }
+
+    [Theory]
+    [InlineData(null, "[Warning] w|[Error] e")]               // the default: the terminal is not flooded
+    [InlineData(LogLevel.Message, "[Message] m|[Warning] w|[Error] e")]
+    [InlineData(LogLevel.Error, "[Error] e")]
+    public void The_stderr_sink_writes_from_its_least_level_up(LogLevel? minimum, string expected)
+    {
+        var output = new StringWriter();
+        var sink = minimum is { } least ? new StderrLogSink(output, least) : new StderrLogSink(output);
+        sink.Write(LogLevel.Message, "m");
+        sink.Write(LogLevel.Warning, "w");
+        sink.Write(LogLevel.Error, "e");
+
+        Assert.Equal(expected.Split('|'), output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

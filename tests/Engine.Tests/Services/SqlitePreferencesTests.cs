@@ -273,3 +273,20 @@ public class DataDirectoryTests
         Assert.Equal(expected, DataDirectory.Resolve(commandLine, name => environment.GetValueOrDefault(name)));
     }
 }
+
+public class CacheDirectoryTests
+{
+    [Theory]
+    [InlineData("/xdg-cache", "/home/p", "/xdg-cache/railhaul")]
+    [InlineData("relative/cache", "/home/p", "/home/p/.cache/railhaul")]
+    [InlineData(null, "/home/p", "/home/p/.cache/railhaul")]
+    public void The_cache_follows_xdg_and_never_the_data_directory(string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home, ["RAILHAUL_DATA_DIR"] = "/env/dir", ["XDG_DATA_HOME"] = "/xdg",
+        };
+
+        Assert.Equal(expected, CacheDirectory.Resolve(name => environment.GetValueOrDefault(name)));
+    }
+}

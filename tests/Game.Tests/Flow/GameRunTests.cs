@@ -74,6 +74,25 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void The_scenes_a_run_can_start_in_are_every_registered_one_but_the_loading_scene()
+    {
+        using var app = Start();
+        Assert.Equal(new[] { Scene_names.scene_loading }.Concat(GameScenes.StartScenes).Order(StringComparer.Ordinal), app.Runtime.Scenes.SceneNames.Order(StringComparer.Ordinal));
+        Assert.Equal([.. Scene_names.All.Skip(1), TestTrackScene.Name], GameScenes.StartScenes);
+    }
+
+    [Fact]
+    public void A_sound_cache_left_in_the_data_directory_by_an_older_build_is_removed_at_start()
+    {
+        var leftover = Path.Combine(dataDir, "sounds", "v1-0123-1");
+        Directory.CreateDirectory(leftover);
+        File.WriteAllText(Path.Combine(leftover, "knock_1.wav"), "RIFF");
+
+        using var app = Start();
+        Assert.False(Directory.Exists(Path.Combine(dataDir, "sounds")));
+    }
+
+    [Fact]
     public void A_target_that_fails_to_build_sends_the_player_to_the_depot()
     {
         using var app = Start();

@@ -1,6 +1,7 @@
 namespace Railhaul.Game.Tests.Sound;
 
 using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Train;
 
 public class TrainSoundTests
 {
@@ -208,6 +209,31 @@ public class TrainSoundTests
         Assert.Equal(0f, rig.Rms(0.5f), 3);
         Assert.Null(rig.Sound.PowerSources);
     }
+
+    [Fact]
+    public void Switching_locomotives_moves_every_listener_and_leaves_none_behind()
+    {
+        using var rig = new SoundRig();
+        rig.Run(0.1f);
+        var tow = rig.Train.gameObject.scene.Create("tow").AddComponent<Train_controller>();
+        var before = ListenerCounts(tow);
+
+        rig.Sound.InitTrain(tow);
+        Assert.All(ListenerCounts(tow).Zip(before), c => Assert.Equal(c.Second + 1, c.First));
+        Assert.All(ListenerCounts(rig.Train), c => Assert.Equal(0, c));
+
+        rig.Sound.InitTrain(rig.Train);
+        Assert.Equal(before, ListenerCounts(tow));
+        Assert.All(ListenerCounts(rig.Train), c => Assert.Equal(1, c));
+    }
+
+    /// <summary>The listener count of each hook the sound listens to, in a fixed order.</summary>
+    static int[] ListenerCounts(Train_controller train) =>
+    [
+        train.PowerEvent.ListenerCount, train.WheelsSlideEvent.ListenerCount, train.SandEvent.ListenerCount,
+        train.WaterEvent.ListenerCount, train.TransmitionEvent.ListenerCount, train.LampSignalEvent.ListenerCount,
+        train.EngineBangEvent.ListenerCount, train.BeepEvent.ListenerCount,
+    ];
 
     sealed class Near(float tolerance) : IEqualityComparer<float>
     {

@@ -28,6 +28,9 @@ public static class Pause_builder
         var pause = canvas.AddComponent<gameplay_pause>();
         pause.PauseSprite = new Sprite(PauseIcon());
         pause.ResumeSprite = new Sprite(ResumeIcon());
+        // The window's shade covers the screen; the round button comes after it so it stays on top and closes it.
+        pause.PauseWindow = Window(canvas, pause);
+        pause.PauseWindow.SetActive(false);
 
         var round = CabArt.Box(canvas, "PauseButton", new Vector2(1, 1), new Vector2(-40, -38), new Vector2(52, 52),
             CabArt.PlateColor, new Sprite(TextureFactory.Disc(64, Color.white)), catchesPointer: true);
@@ -36,9 +39,6 @@ public static class Pause_builder
         button.targetGraphic = round;
         button.onClick.AddListener(pause.TogglePauseWindow);
         pause.Button = icon;
-
-        pause.PauseWindow = Window(canvas, pause);
-        pause.PauseWindow.SetActive(false);
         canvas.AddComponent<Pause_keys>().pause = pause;
         return pause;
     }

@@ -21,8 +21,9 @@ public static class Scene_manager
         var data = Data_manager.Instance;
         if (EngineObject.IsAlive(data))
         {
-            data!.Player.scene = name;
-            if (!noSave) data.SaveJson();
+            // Only the game's own scenes are places to come back to: a run left on the test track resumes where the player was.
+            if (Scene_names.All.Contains(name)) data!.Player.scene = name;
+            if (!noSave) data!.SaveJson();
         }
         transfer.Runtime.Scenes.LoadScene(Scene_names.scene_loading);
     }

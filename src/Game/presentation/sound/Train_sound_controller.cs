@@ -4,6 +4,7 @@ using System.Collections;
 using System.Numerics;
 using Railhaul.Engine.Audio;
 using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Sequences;
 using Railhaul.Game.Core;
@@ -86,21 +87,22 @@ public partial class Train_sound_controller : Behaviour
     SequenceHandle? KnockCorutine, ScrabBGcorutine, ScrabSoundsCorutine;
     SequenceHandle? SmoothPower, SmoothSlide, SmoothSand, SmoothWater, SmoothBeepSound;
 
-    readonly Action<float> onPower, onBeep;
-    readonly Action<(float slide, bool breakStop)> onSlide;
-    readonly Action<(float pressure, bool toggleSound)> onSand, onWater;
-    readonly Action onTransmition, onLampSignal, onEngineBang;
+    /// <summary>Each locomotive hook with its listener: subscribing and unsubscribing walk this one list.</summary>
+    readonly HookListener[] hookListeners;
 
     public Train_sound_controller()
     {
-        onPower = powerListener;
-        onBeep = BeepListener;
-        onSlide = e => WheelsSlideListener(e.slide, e.breakStop);
-        onSand = e => sandListener(e.pressure, e.toggleSound);
-        onWater = e => waterListener(e.pressure, e.toggleSound);
-        onTransmition = transmtionListener;
-        onLampSignal = lampSignalListener;
-        onEngineBang = engineBangListener;
+        hookListeners =
+        [
+            HookListener.Of(t => t.PowerEvent, powerListener),
+            HookListener.Of(t => t.WheelsSlideEvent, e => WheelsSlideListener(e.slide, e.breakStop)),
+            HookListener.Of(t => t.SandEvent, e => sandListener(e.pressure, e.toggleSound)),
+            HookListener.Of(t => t.WaterEvent, e => waterListener(e.pressure, e.toggleSound)),
+            HookListener.Of(t => t.TransmitionEvent, transmtionListener),
+            HookListener.Of(t => t.LampSignalEvent, lampSignalListener),
+            HookListener.Of(t => t.EngineBangEvent, engineBangListener),
+            HookListener.Of(t => t.BeepEvent, BeepListener),
+        ];
     }
 
     protected override void Start()
@@ -177,27 +179,23 @@ public partial class Train_sound_controller : Behaviour
     void Subscribe()
     {
         if (Train is null) return;
-        Train.PowerEvent.AddListener(onPower);
-        Train.WheelsSlideEvent.AddListener(onSlide);
-        Train.SandEvent.AddListener(onSand);
-        Train.WaterEvent.AddListener(onWater);
-        Train.TransmitionEvent.AddListener(onTransmition);
-        Train.LampSignalEvent.AddListener(onLampSignal);
-        Train.EngineBangEvent.AddListener(onEngineBang);
-        Train.BeepEvent.AddListener(onBeep);
+        foreach (var hook in hookListeners) hook.Add(Train);
     }
 
     void Unsubscribe()
     {
         if (Train is null) return;
-        Train.PowerEvent.RemoveListener(onPower);
-        Train.WheelsSlideEvent.RemoveListener(onSlide);
-        Train.SandEvent.RemoveListener(onSand);
-        Train.WaterEvent.RemoveListener(onWater);
-        Train.TransmitionEvent.RemoveListener(onTransmition);
-        Train.LampSignalEvent.RemoveListener(onLampSignal);
-        Train.EngineBangEvent.RemoveListener(onEngineBang);
-        Train.BeepEvent.RemoveListener(onBeep);
+        foreach (var hook in hookListeners) hook.Remove(Train);
+    }
+
+    /// <summary>One hook of the locomotive and the listener given to it, so a listener added is the one removed.</summary>
+    readonly record struct HookListener(Action<Train_controller> Add, Action<Train_controller> Remove)
+    {
+        public static HookListener Of<T>(Func<Train_controller, EventHook<T>> hook, Action<T> listener) =>
+            new(t => hook(t).AddListener(listener), t => hook(t).RemoveListener(listener));
+
+        public static HookListener Of(Func<Train_controller, EventHook> hook, Action listener) =>
+            new(t => hook(t).AddListener(listener), t => hook(t).RemoveListener(listener));
     }
 
     /// <summary>Plays a clip once at a volume (times the player's sound volume), dry: cab clicks do not echo in a tunnel.</summary>

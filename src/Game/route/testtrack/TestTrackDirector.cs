@@ -5,6 +5,7 @@ using Railhaul.Engine.Input;
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Links;
@@ -12,7 +13,8 @@ using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// Puts a train on the drawn test track once the game state is bound, hands it to the keyboard cab, the HUD
-/// and the camera, and swaps the locomotive when a number key (1 to 7) is pressed.
+/// and the camera, and swaps the locomotive when a number key (1 to 7) is pressed. Escape leaves the track
+/// for the depot, through the loading scene.
 /// </summary>
 public sealed class TestTrackDirector : Behaviour
 {
@@ -33,6 +35,7 @@ public sealed class TestTrackDirector : Behaviour
     {
         for (var i = 0; i < 9; i++)
             if (Runtime.Input.GetKeyDown(Key.Alpha1 + i)) Place(i);
+        if (Runtime.Input.GetKeyDown(Key.Escape)) Scene_manager.load_scene(Scene_names.Stantion_menu);
     }
 
     void Place(int id)

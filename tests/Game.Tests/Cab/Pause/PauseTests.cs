@@ -129,18 +129,26 @@ public class PauseTests
     }
 
     [Fact]
-    public void The_corner_button_opens_the_window_and_its_resume_button_closes_it()
+    public void The_corner_button_opens_the_window_and_it_or_the_resume_button_closes_it()
     {
         using var run = new PauseRun();
         var window = run.Pause.PauseWindow!;
+        var corner = run.Pause.Button!.transform.Parent!.gameObject;
 
-        run.Click(run.Pause.Button!.transform.Parent!.gameObject);
+        run.Click(corner);
         Assert.True(run.Pause.isWindowShown);
         Assert.Equal(0f, run.TimeScale);
 
         run.Click(window.GetComponentsInChildren<Button>().Single(b => b.name == "Resume").gameObject);
         Assert.False(run.Pause.isWindowShown);
         Assert.Equal(1f, run.TimeScale);
+
+        // The shade over the screen takes every press but the corner button's, which stays above it.
+        run.Click(corner);
+        run.Click(corner);
+        Assert.False(run.Pause.isWindowShown);
+        Assert.Equal(1f, run.TimeScale);
+        Assert.Equal([true, false, true, false], run.Changes);
     }
 
     [Fact]

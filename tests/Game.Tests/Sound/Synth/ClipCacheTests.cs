@@ -1,8 +1,6 @@
 namespace Railhaul.Game.Tests.Sound.Synth;
 
 using Railhaul.Engine.Audio;
-using Railhaul.Engine.Core;
-using Railhaul.Engine.Services;
 using Railhaul.Game.Presentation.Sound.Synth;
 
 public sealed class ClipCacheTests : IDisposable
@@ -76,23 +74,31 @@ public sealed class ClipCacheTests : IDisposable
     }
 
     [Fact]
-    public void the_game_keeps_its_clips_in_the_data_directory_and_without_one_only_makes_them()
+    public void the_game_keeps_its_clips_under_the_cache_directory_and_without_one_only_makes_them()
     {
-        Assert.Equal(fresh, Clip_library.For(RuntimeWith(root)).Get(Name)!.Samples);
+        Assert.Equal(fresh, Clip_library.For(root).Get(Name)!.Samples);
         Assert.True(File.Exists(Path.Combine(root, Clip_library.CacheFolderName, Clip_cache.KeyFor(Clip_library.DefaultSeed), Name + ".wav")));
 
-        Assert.Equal(fresh, Clip_library.For(RuntimeWith(null)).Get(Name)!.Samples);
+        Assert.Equal(fresh, Clip_library.For(null).Get(Name)!.Samples);
     }
 
-    static Runtime RuntimeWith(string? dataDirectory) => new(new RuntimeServices
+    [Fact]
+    public void the_sound_cache_older_builds_left_in_the_data_directory_goes_and_nothing_else_there()
     {
-        Preferences = new MemoryPreferences(),
-        Random = new SeededRandom(3),
-        Localization = new Localization(),
-        Device = new FixedDevice(),
-        Analytics = new MemoryAnalytics(),
-        DataDirectory = dataDirectory,
-    });
+        var sounds = Path.Combine(root, Clip_library.CacheFolderName);
+        Directory.CreateDirectory(Path.Combine(sounds, "v1-0000-1"));
+        File.WriteAllBytes(Path.Combine(sounds, "v1-0000-1", Name + ".wav"), FloatWav([0.5f]));
+        File.WriteAllText(Path.Combine(root, "prefs.db"), "the player's");
+
+        Clip_cache.RemoveAll(sounds);
+        Assert.False(Directory.Exists(sounds));
+        Assert.True(File.Exists(Path.Combine(root, "prefs.db")));
+
+        Directory.CreateDirectory(Path.Combine(sounds, "v1-0000-2"));
+        File.WriteAllText(Path.Combine(sounds, "mine.txt"), "not the cache's");
+        Clip_cache.RemoveAll(sounds);
+        Assert.Equal([Path.Combine(sounds, "mine.txt")], Directory.GetFileSystemEntries(sounds));
+    }
 
     [Fact]
     public void a_cache_that_cannot_be_written_only_costs_the_making()

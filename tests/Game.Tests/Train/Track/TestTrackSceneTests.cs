@@ -6,6 +6,7 @@ using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Route.TestTrack;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Tests.Fixtures;
@@ -76,6 +77,34 @@ public sealed class TestTrackSceneTests : IDisposable
         Press(Key.Alpha6);
         Assert.Equal(5, Train.id_data);
         Assert.Single(app.Runtime.Scenes.FindObjectsOfType<Train_controller>());
+    }
+
+    [Fact]
+    public void Escape_leaves_the_track_for_the_depot_through_the_loading_scene()
+    {
+        app.Runtime.Input.SetKey(Key.Escape, true);
+        Frames(1);
+        app.Runtime.Input.SetKey(Key.Escape, false);
+        Assert.Equal(Scene_names.scene_loading, app.Runtime.Scenes.ActiveScene.name);
+        for (var i = 0; i < 300 && app.Runtime.Scenes.ActiveScene.name != Scene_names.Stantion_menu; i++) app.Frame(0.02f);
+        Assert.Equal(Scene_names.Stantion_menu, app.Runtime.Scenes.ActiveScene.name);
+    }
+
+    [Fact]
+    public void A_run_closed_on_the_track_is_not_resumed_there()
+    {
+        app.Dispose();
+        using var next = GameApp.Create(new GameOptions { DataDirectory = dataDir, Seed = 1 },
+            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
+        for (var i = 0; i < 300 && next.Runtime.Scenes.ActiveScene.name == Scene_names.scene_loading; i++) next.Frame(0.02f);
+        Frames(next, 30);
+
+        Assert.Equal(Scene_names.Stantion_menu, next.Runtime.Scenes.ActiveScene.name);
+    }
+
+    static void Frames(GameApp run, int count)
+    {
+        for (var i = 0; i < count; i++) run.Frame(0.02f);
     }
 
     [Fact]

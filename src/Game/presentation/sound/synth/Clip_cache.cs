@@ -4,7 +4,7 @@ using Railhaul.Engine.Audio;
 using Railhaul.Engine.Logging;
 
 /// <summary>
-/// Made clips kept as float WAV files in the data directory, so a later run reads the music instead of
+/// Made clips kept as float WAV files in the user's cache directory, so a later run reads the music instead of
 /// making it again. The files live in a folder named by a key that changes whenever the game's code or
 /// the seed does: a stale cache is never read, only replaced. A file that cannot be read back exactly is
 /// made again; the disk failing only costs the time of making the clip.
@@ -60,12 +60,35 @@ public sealed class Clip_cache
         }
     }
 
-    // Caches of other builds are of no more use: only this library's folders are removed.
     void StartFolder()
     {
         Directory.CreateDirectory(folder);
+        RemoveCaches(root, keep: folder);
+    }
+
+    /// <summary>
+    /// Removes every cache of this library under <paramref name="root"/>, and the folder once it is empty: older
+    /// builds kept theirs in the data directory, next to the saves. What will not go is left for the next run.
+    /// </summary>
+    public static void RemoveAll(string root)
+    {
+        try
+        {
+            if (!Directory.Exists(root)) return;
+            RemoveCaches(root, keep: null);
+            if (!Directory.EnumerateFileSystemEntries(root).Any()) Directory.Delete(root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Старый кэш звуков не удаляется (" + root + "): " + e.Message);
+        }
+    }
+
+    // Caches of other builds are of no more use: only this library's folders are removed.
+    static void RemoveCaches(string root, string? keep)
+    {
         foreach (var old in Directory.GetDirectories(root, "v*-*"))
-            if (!string.Equals(Path.GetFullPath(old), Path.GetFullPath(folder), StringComparison.Ordinal))
+            if (keep is null || !string.Equals(Path.GetFullPath(old), Path.GetFullPath(keep), StringComparison.Ordinal))
                 Directory.Delete(old, recursive: true);
     }
 

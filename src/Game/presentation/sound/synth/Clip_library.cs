@@ -8,7 +8,7 @@ using Railhaul.Engine.Logging;
 /// Every synthesised clip by name, each made the first time it is asked for and kept. A clip's randomness
 /// comes from the library's seed and the clip's name only, so a clip is the same whatever was made before it.
 /// Safe to ask from several threads (a loader may warm it in the background). With a cache folder (in the
-/// data directory) made clips are kept on disk for the next run; see <see cref="Clip_cache"/>.
+/// user's cache directory) made clips are kept on disk for the next run; see <see cref="Clip_cache"/>.
 /// </summary>
 public sealed class Clip_library : IClipLibrary
 {
@@ -36,12 +36,12 @@ public sealed class Clip_library : IClipLibrary
         return clip;
     }
 
-    /// <summary>The folder of the data directory the game keeps its made clips in.</summary>
+    /// <summary>The folder of the cache directory the game keeps its made clips in.</summary>
     public const string CacheFolderName = "sounds";
 
-    /// <summary>The game's library: the fixed seed, cached in the run's data directory when it has one.</summary>
-    public static Clip_library For(Runtime runtime) =>
-        new(DefaultSeed, runtime.DataDirectory is { } data ? Path.Combine(data, CacheFolderName) : null);
+    /// <summary>The game's library: the fixed seed, cached under <paramref name="cacheDirectory"/> when there is one.</summary>
+    public static Clip_library For(string? cacheDirectory) =>
+        new(DefaultSeed, cacheDirectory is null ? null : Path.Combine(cacheDirectory, CacheFolderName));
 
     public static IReadOnlyCollection<string> Names => Clip_recipes.Names;
 
