@@ -1,6 +1,8 @@
 namespace Railhaul.Bench;
 
+
 using Railhaul.Engine.Logging;
+using Railhaul.Game;
 
 /// <summary>
 /// Logging through the real sinks (the rotating log file and a standard error stand-in): an ordinary line,
@@ -11,7 +13,7 @@ public static class LogBenchmark
     public static void Run(TextWriter output)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "railhaul-bench-" + Guid.NewGuid().ToString("N"));
-        using var file = new RotatingFileLogSink(dataDir);
+        using var file = new RotatingFileLogSink(dataDir, GameApp.Identity.LogFileName);
         // As with --verbose: the stand-in takes every line, so the numbers stay those of both sinks.
         Log.SetSinks(new StderrLogSink(TextWriter.Null, LogLevel.Message), file);
         try

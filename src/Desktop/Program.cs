@@ -46,7 +46,7 @@ static int Run(CommandLineResult parsed, StartupClock startup)
         ContentDirectory = options.ContentDirectory,
         StartScene = options.StartScene,
         Seed = options.Seed,
-        CacheDirectory = CacheDirectory.Resolve(),
+        CacheDirectory = CacheDirectory.Resolve(GameApp.Identity),
     }, font, audio: audio.Backend);
 
     if (app.StartupProblems.Count > 0)

@@ -21,6 +21,9 @@ using Railhaul.Game.Train.Templates;
 /// </summary>
 public sealed class GameApp : IDisposable
 {
+    /// <summary>The name of the game's files: its data and cache folders, its log, its environment variable.</summary>
+    public static readonly AppIdentity Identity = new("railhaul");
+
     readonly List<IDisposable> owned = [];
 
     public Runtime Runtime { get; }
@@ -54,7 +57,7 @@ public sealed class GameApp : IDisposable
         IAudioBackend? audio = null, IClipLibrary? sounds = null)
     {
         ResetSingletons();
-        var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(options.DataDirectory);
+        var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(Identity, options.DataDirectory);
         var (preferences, storeError) = PreferencesStore.Open(dataDirectory);
         var owned = new List<IDisposable>();
         if (preferences is IDisposable disposablePrefs) owned.Add(disposablePrefs);
@@ -132,7 +135,7 @@ public sealed class GameApp : IDisposable
 
     static IDisposable AddFileLog(string dataDirectory)
     {
-        var sink = new RotatingFileLogSink(dataDirectory);
+        var sink = new RotatingFileLogSink(dataDirectory, Identity.LogFileName);
         Log.AddSink(sink);
         return new LogSinkLease(sink);
     }

@@ -22,7 +22,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
 
     /// <param name="keep">How many rotated files to keep besides the current one.</param>
     /// <param name="clock">Local time for the stamps; the system clock when omitted.</param>
-    public RotatingFileLogSink(string directory, string fileName = "railhaul.log", long maxBytes = 1024 * 1024, int keep = 3,
+    public RotatingFileLogSink(string directory, string fileName, long maxBytes = 1024 * 1024, int keep = 3,
         Func<DateTime>? clock = null)
     {
         this.directory = directory;
@@ -37,7 +37,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     /// <summary>Why the last write failed; null while writing works.</summary>
     public string? LastError { get; private set; }
 
-    /// <summary>The path of the n-th older file: railhaul.log → railhaul.1.log.</summary>
+    /// <summary>The path of the n-th older file: game.log → game.1.log.</summary>
     public string RotatedPath(int n) =>
         Path.Combine(directory, $"{Path.GetFileNameWithoutExtension(fileName)}.{n}{Path.GetExtension(fileName)}");
 

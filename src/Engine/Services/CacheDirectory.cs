@@ -6,9 +6,10 @@ namespace Railhaul.Engine.Services;
 /// </summary>
 public static class CacheDirectory
 {
-    /// <summary><c>$XDG_CACHE_HOME/railhaul</c>, else <c>~/.cache/railhaul</c>; absolute, not created.</summary>
-    public static string Resolve() => Resolve(Environment.GetEnvironmentVariable);
+    /// <summary><c>$XDG_CACHE_HOME/name</c>, else <c>~/.cache/name</c>; absolute, not created.</summary>
+    public static string Resolve(AppIdentity app) => Resolve(app, Environment.GetEnvironmentVariable);
 
-    /// <summary>As <see cref="Resolve()"/>, reading the environment through <paramref name="environment"/>.</summary>
-    public static string Resolve(Func<string, string?> environment) => XdgFolder.Resolve(environment, "XDG_CACHE_HOME", ".cache");
+    /// <summary>As <see cref="Resolve(AppIdentity)"/>, reading the environment through <paramref name="environment"/>.</summary>
+    public static string Resolve(AppIdentity app, Func<string, string?> environment) =>
+        XdgFolder.Resolve(app, environment, "XDG_CACHE_HOME", ".cache");
 }

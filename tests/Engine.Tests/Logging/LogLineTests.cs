@@ -46,7 +46,7 @@ public class LogLineCapTests : IDisposable
     public void A_huge_line_reaches_every_sink_cut()
     {
         var stderr = new StringWriter();
-        using var file = new RotatingFileLogSink(folder.Path);
+        using var file = new RotatingFileLogSink(folder.Path, "railhaul.log");
         var sinks = new ILogSink[] { new StderrLogSink(stderr, LogLevel.Message), file };
         foreach (var sink in sinks) Log.AddSink(sink);
         try { Log.Message(new string('{', 3 * 1024 * 1024)); }

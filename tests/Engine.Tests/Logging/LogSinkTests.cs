@@ -9,7 +9,7 @@ public class RotatingFileLogSinkTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    RotatingFileLogSink Sink(long maxBytes, int keep) => new(folder.Path, maxBytes: maxBytes, keep: keep, clock: () => now);
+    RotatingFileLogSink Sink(long maxBytes, int keep) => new(folder.Path, "railhaul.log", maxBytes: maxBytes, keep: keep, clock: () => now);
 
     [Fact]
     public void Lines_are_stamped_with_the_injected_clock_and_level()
@@ -50,7 +50,7 @@ public class RotatingFileLogSinkTests : IDisposable
     {
         var blocker = folder.File("a-file");
         File.WriteAllText(blocker, "");
-        using var sink = new RotatingFileLogSink(Path.Combine(blocker, "logs"), clock: () => now);
+        using var sink = new RotatingFileLogSink(Path.Combine(blocker, "logs"), "railhaul.log", clock: () => now);
 
         sink.Write(LogLevel.Error, "lost");
 
@@ -73,7 +73,7 @@ public class FailingFileSinkTests : IDisposable
     {
         Directory.CreateDirectory(folder.File("railhaul.log"));
         File.WriteAllText(folder.File("blocker"), "");
-        using var sink = new RotatingFileLogSink(Path.GetDirectoryName(folder.File(logPath))!);
+        using var sink = new RotatingFileLogSink(Path.GetDirectoryName(folder.File(logPath))!, "railhaul.log");
         using var log = new LogCapture();
         Log.AddSink(sink);
         try
@@ -94,7 +94,7 @@ public class FailingFileSinkTests : IDisposable
     {
         var path = folder.File("railhaul.log");
         Directory.CreateDirectory(path);
-        using var sink = new RotatingFileLogSink(folder.Path);
+        using var sink = new RotatingFileLogSink(folder.Path, "railhaul.log");
         using var log = new LogCapture();
         Log.AddSink(sink);
         try

@@ -270,7 +270,7 @@ public class DataDirectoryTests
     {
         var environment = new Dictionary<string, string?> { ["RAILHAUL_DATA_DIR"] = variable, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 
-        Assert.Equal(expected, DataDirectory.Resolve(commandLine, name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataDirectory.Resolve(new AppIdentity("railhaul"), commandLine, name => environment.GetValueOrDefault(name)));
     }
 }
 
@@ -287,6 +287,6 @@ public class CacheDirectoryTests
             ["XDG_CACHE_HOME"] = xdg, ["HOME"] = home, ["RAILHAUL_DATA_DIR"] = "/env/dir", ["XDG_DATA_HOME"] = "/xdg",
         };
 
-        Assert.Equal(expected, CacheDirectory.Resolve(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, CacheDirectory.Resolve(new AppIdentity("railhaul"), name => environment.GetValueOrDefault(name)));
     }
 }
