@@ -5,7 +5,6 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
-using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Scenes;
 
 /// <summary>

@@ -1,7 +1,9 @@
 namespace Railhaul.Game.Presentation.Art.Parallax;
 
+
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>What the far backdrop of a region shows.</summary>
 public enum SkylineKind { Hills, SpoilHeaps, Plain, City, SnowHills, Marsh, Peaks }

@@ -1,7 +1,9 @@
 namespace Railhaul.Game.Presentation.Art.Parallax;
 
+
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>The things that stand in the scenery layers.</summary>
 public enum TreeKind { Round, Oak, Birch, Fir, Pine, Poplar, Bush, SnowFir, BareTree, Willow, Reeds, Rock, House, Headframe }

@@ -16,7 +16,7 @@ public static class SceneryArt
         for (var x = first + spacing / 2f; x < last; x += spacing, n++)
         {
             var size = 1f + 0.6f * Wobble(seed + n);
-            var foot = new Vector2(x, HeightAt(line, x) - 0.4f);
+            var foot = new Vector2(x, Polyline.HeightAt(line, x) - 0.4f);
             var item = block.CreateChild("Scenery " + n);
             item.transform.localPosition = foot;
             item.transform.localScale = new Vector2(size, size);
@@ -60,15 +60,6 @@ public static class SceneryArt
                 Shapes.Polygon(item, "Cap", look.ScenerySecond, TerrainOrder.SceneryFront, new(-0.9f, 3.5f), new(0f, 5f), new(0.9f, 3.5f));
                 break;
         }
-    }
-
-    /// <summary>The line's height at x (linear between points).</summary>
-    public static float HeightAt(IReadOnlyList<Vector2> line, float x)
-    {
-        for (var i = 1; i < line.Count; i++)
-            if (x <= line[i].X)
-                return Mathf.Lerp(line[i - 1].Y, line[i].Y, Mathf.InverseLerp(line[i - 1].X, line[i].X, x));
-        return line[^1].Y;
     }
 
     static float Wobble(int n) => (n * 7919 % 101) / 100f;

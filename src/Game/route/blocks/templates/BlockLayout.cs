@@ -1,7 +1,8 @@
 namespace Railhaul.Game.Route.Blocks.Templates;
 
+
 using System.Numerics;
-using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Engine.Mathematics;
 
 /// <summary>The layout numbers of a block from its rail line, as the authoring tool computes them.</summary>
 public static class BlockLayout
@@ -42,5 +43,5 @@ public static class BlockLayout
         chunk.applyLayout();
     }
 
-    static float SurfaceAt(Vector2[] line, float x) => SceneryArt.HeightAt(line, x);
+    static float SurfaceAt(Vector2[] line, float x) => Polyline.HeightAt(line, x);
 }

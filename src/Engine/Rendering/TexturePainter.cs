@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Presentation.Art;
+namespace Railhaul.Engine.Rendering;
 
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
