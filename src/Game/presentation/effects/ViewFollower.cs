@@ -9,9 +9,13 @@ public sealed class ViewFollower : Behaviour
     /// <summary>After the camera has moved.</summary>
     public override int ExecutionOrder => 100;
 
+    Camera? view;
+
     protected override void LateUpdate()
     {
-        if (Camera.FindMain(Runtime) is not { } view) return;
+        // Looked up again only when it goes: finding it walks the whole scene.
+        if (view is null || !view.isActiveAndEnabled) view = Camera.FindMain(Runtime);
+        if (view is null) return;
         var at = view.transform.position;
         transform.position = new(at.X, at.Y);
     }
