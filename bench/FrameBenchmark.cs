@@ -1,5 +1,6 @@
 namespace Railhaul.Bench;
 
+
 using System.Diagnostics;
 using System.Globalization;
 using Railhaul.Engine.Logging;
@@ -20,7 +21,7 @@ using Railhaul.Game.Train;
 /// One frame of the gameplay scene on the test route with twelve wagons behind the heaviest locomotive (a lighter
 /// one could never pull twelve, so the trip would shorten the train), no window:
 /// one fixed step, the per-frame work (scenery, effects, sound logic included) and the frame drawn into a
-/// draw list. Measured twice: in clear weather, and in a storm (full rain, an overheated engine throwing
+/// draw list, with the bytes it allocates. Measured twice: in clear weather, and in a storm (full rain, an overheated engine throwing
 /// fire and cinders, slipping wheels throwing sparks).
 /// </summary>
 public static class FrameBenchmark
@@ -39,19 +40,21 @@ public static class FrameBenchmark
         Log.SetSinks();
         // A first pass only warms the code up: the runtime compiles hot paths again once they have run a while.
         Measure(storm: true);
-        var (clear, commands, wagons, particles, _) = Measure(storm: false);
-        var (storm, stormCommands, _, stormParticles, stormSpeed) = Measure(storm: true);
+        var (clear, commands, wagons, particles, _, clearAlloc) = Measure(storm: false);
+        var (storm, stormCommands, _, stormParticles, stormSpeed, stormAlloc) = Measure(storm: true);
         output.WriteLine($"wagons: {wagons}");
         output.WriteLine($"draw_commands: {commands}");
         output.WriteLine($"particles: {particles}");
         output.WriteLine("frame_us_median: " + clear.ToString("F1", CultureInfo.InvariantCulture) + " us");
+        output.WriteLine("alloc_bytes_per_frame: " + clearAlloc.ToString("F0", CultureInfo.InvariantCulture) + " B");
         output.WriteLine($"draw_commands_storm: {stormCommands}");
         output.WriteLine($"particles_storm: {stormParticles}");
         output.WriteLine("speed_kmh_storm: " + stormSpeed.ToString("F0", CultureInfo.InvariantCulture));
         output.WriteLine("frame_us_median_storm: " + storm.ToString("F1", CultureInfo.InvariantCulture) + " us");
+        output.WriteLine("alloc_bytes_per_frame_storm: " + stormAlloc.ToString("F0", CultureInfo.InvariantCulture) + " B");
     }
 
-    static (double MedianUs, int Commands, int Wagons, int Particles, float SpeedKmh) Measure(bool storm)
+    static (double MedianUs, int Commands, int Wagons, int Particles, float SpeedKmh, double AllocBytesPerFrame) Measure(bool storm)
     {
         var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-frame-" + Guid.NewGuid().ToString("N"));
         try
@@ -59,6 +62,7 @@ public static class FrameBenchmark
             using var app = Driving(dir, storm);
             var list = new DrawList();
             var samples = new double[MeasuredFrames];
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 var start = Stopwatch.GetTimestamp();
@@ -67,10 +71,12 @@ public static class FrameBenchmark
                 app.Render(list, Width, Height);
                 samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Array.Sort(samples);
             var trip = app.Runtime.Scenes.FindObjectOfType<GameplayTrip>();
             var particles = app.Runtime.Scenes.FindObjectsOfType<Railhaul.Engine.Particles.ParticleEmitter>().Sum(e => e.particleCount);
-            return (samples[MeasuredFrames / 2], list.Commands.Count, trip?.Train?.TrainCars.Count ?? 0, particles, trip?.Train?.engine.CurrentSpeedKMH ?? 0);
+            return (samples[MeasuredFrames / 2], list.Commands.Count, trip?.Train?.TrainCars.Count ?? 0, particles, trip?.Train?.engine.CurrentSpeedKMH ?? 0,
+                (double)allocated / MeasuredFrames);
         }
         finally
         {

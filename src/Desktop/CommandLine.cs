@@ -15,6 +15,8 @@ public sealed record CommandLineOptions
     public int Width { get; init; } = CommandLine.DefaultWidth;
     public int Height { get; init; } = CommandLine.DefaultHeight;
     public int? Seed { get; init; }
+    /// <summary>Frames per second to cap at, vsync off; 0 runs uncapped. Null leaves it to the game (60, vsync on).</summary>
+    public int? FrameCap { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Every log line on standard error, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
@@ -38,6 +40,7 @@ public static class CommandLine
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     const int MaxSide = 16384;
+    const int MaxFrameCap = 10000;
 
     public static readonly string Usage = $$"""
         Usage: Railhaul [options]
@@ -50,6 +53,7 @@ public static class CommandLine
           --seed N                 seed of the game's random source
           --size WxH               window size in pixels (default: 1280x720)
           --frames N               run N frames, then exit (prints first_frame_ms)
+          --fps N                  cap the frame rate at N with vsync off; 0 runs as fast as it can
           --screenshot PATH        write a PNG of the last frame to PATH (needs --frames);
                                    with RAILHAUL_SCREENSHOT_AT=10,240 PATH is a pattern with {frame}
           --recalc-tables [DIR]    recompute the balance table's level tables in DIR
@@ -116,6 +120,10 @@ public static class CommandLine
                 case "--frames":
                     if (ParseInt(TakeValue(), 1, int.MaxValue) is { } frames) options = options with { Frames = frames };
                     else error = "--frames needs a whole number of at least 1.";
+                    break;
+                case "--fps":
+                    if (ParseInt(TakeValue(), 0, MaxFrameCap) is { } cap) options = options with { FrameCap = cap };
+                    else error = $"--fps needs a whole number from 0 (no cap) to {MaxFrameCap}.";
                     break;
                 case "--seed":
                     if (ParseInt(TakeValue(), int.MinValue, int.MaxValue) is { } seed) options = options with { Seed = seed };

@@ -1,5 +1,6 @@
 namespace Railhaul.Desktop;
 
+
 using System.Globalization;
 using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Drawing;
@@ -11,7 +12,8 @@ using Railhaul.Game;
 using Raylib_cs;
 
 /// <summary>What the window needs from the command line, settled before it opens.</summary>
-public sealed record WindowSettings(int Width, int Height, int? Frames, ScreenshotPlan Screenshots);
+/// <param name="FrameCap">Frames per second with vsync off, 0 for no cap; null follows the game's request with vsync on.</param>
+public sealed record WindowSettings(int Width, int Height, int? Frames, ScreenshotPlan Screenshots, int? FrameCap = null);
 
 /// <summary>
 /// The game's window: opens it, then each frame feeds the input, runs the game, draws its draw list
@@ -56,7 +58,8 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
         }
 
         RaylibLog.Attach();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // A cap from the command line is the frame rate asked for: vsync would hold it to the display's.
+        Raylib.SetConfigFlags(settings.FrameCap is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -78,7 +81,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
 
         for (var frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
-            frameRate = ApplyFrameRate(app.Runtime.Clock.TargetFrameRate, frameRate);
+            frameRate = ApplyFrameRate(settings.FrameCap ?? app.Runtime.Clock.TargetFrameRate, frameRate, settings.FrameCap is not null);
 
             input.Feed(app.Runtime.Input);
             app.Frame(frame == 1 ? FirstFrameDelta : Raylib.GetFrameTime());
@@ -104,10 +107,13 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
         return failures;
     }
 
-    /// <summary>Follows the frame rate the game asks for (0 is the default); returns the one in force.</summary>
-    static int ApplyFrameRate(int requested, int current)
+    /// <summary>
+    /// Follows the frame rate the game asks for (0 is the default), or the command line's cap (0 is none);
+    /// returns the one in force.
+    /// </summary>
+    static int ApplyFrameRate(int requested, int current, bool fromCommandLine)
     {
-        var wanted = requested > 0 ? requested : DefaultFrameRate;
+        var wanted = requested > 0 || fromCommandLine ? requested : DefaultFrameRate;
         if (wanted != current) Raylib.SetTargetFPS(wanted);
         return wanted;
     }

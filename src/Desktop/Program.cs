@@ -56,7 +56,7 @@ static int Run(CommandLineResult parsed, StartupClock startup)
         return ExitCodes.BadData;
     }
 
-    var window = new GameWindow(new WindowSettings(options.Width, options.Height, options.Frames, screenshots), startup);
+    var window = new GameWindow(new WindowSettings(options.Width, options.Height, options.Frames, screenshots, options.FrameCap), startup);
     return window.Run(app, font, audio);
 }
 

@@ -28,6 +28,8 @@ public class CommandLineTests
         { ["--scene=TestTrack"], new() { StartScene = "TestTrack" } },
         { ["--seed", "-42"], new() { Seed = -42 } },
         { ["--size", "800x600"], new() { Width = 800, Height = 600 } },
+        { ["--fps", "0"], new() { FrameCap = 0 } },
+        { ["--fps=144"], new() { FrameCap = 144 } },
         { ["--size", "1920X1080"], new() { Width = 1920, Height = 1080 } },
         { ["--frames", "240", "--screenshot", "out/shot.png"], new() { Frames = 240, ScreenshotPath = "out/shot.png" } },
         { ["--help"], new() { ShowHelp = true } },
@@ -54,6 +56,9 @@ public class CommandLineTests
     [InlineData("--frames", new[] { "--frames", "ten" })]
     [InlineData("--frames", new[] { "--frames", "99999999999" })]
     [InlineData("--seed", new[] { "--seed", "1.5" })]
+    [InlineData("--fps", new[] { "--fps", "-1" })]
+    [InlineData("--fps", new[] { "--fps", "fast" })]
+    [InlineData("--fps", new[] { "--fps" })]
     [InlineData("--size", new[] { "--size", "1280" })]
     [InlineData("--size", new[] { "--size", "0x720" })]
     [InlineData("--size", new[] { "--size", "1280x720x3" })]

@@ -79,6 +79,39 @@ public sealed class Transform : Component
         set => localRotation = parent is null ? value : value - parent.rotation;
     }
 
+    /// <summary>
+    /// What moves this object and its children in the picture away from their simulated pose (a physics body
+    /// puts itself here); null for nothing. Game code reads the simulated pose, drawing the drawn one.
+    /// </summary>
+    public IDrawnPose? drawnPose { get; set; }
+
+    /// <summary>The motion of the nearest drawn pose at or above this transform; none when there is none.</summary>
+    public DrawnMotion drawnMotion
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.parent)
+                if (t.drawnPose is { } source) return source.DrawnMotion;
+            return DrawnMotion.None;
+        }
+    }
+
+    /// <summary>The world matrix where this frame's picture shows the object; for drawing only.</summary>
+    public Matrix3x2 drawnMatrix
+    {
+        get
+        {
+            var motion = drawnMotion;
+            return motion.IsNone ? localToWorldMatrix : localToWorldMatrix * motion.Matrix;
+        }
+    }
+
+    /// <summary>The world position where this frame's picture shows the object; for drawing only.</summary>
+    public Vector2 drawnPosition => drawnMotion.Apply(position);
+
+    /// <summary>The world rotation in degrees the picture shows; for drawing only.</summary>
+    public float drawnRotation => rotation + drawnMotion.Turn;
+
     public Vector2 lossyScale => parent is null ? localScale : localScale * parent.lossyScale;
 
     /// <summary>The object's local +x axis in world space.</summary>

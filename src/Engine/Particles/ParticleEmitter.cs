@@ -293,6 +293,7 @@ public sealed class ParticleEmitter : Behaviour
     {
         var margin = new Vector2(largestSize * widthScale + extra);
         var local = Rect.FromMinMax(boundsMin - margin, boundsMax + margin);
-        return simulationSpace == ParticleSpace.Local ? RectMath.Transform(local, transform.localToWorldMatrix) : local;
+        // Local particles are drawn with their object where the picture shows it.
+        return simulationSpace == ParticleSpace.Local ? RectMath.Transform(local, transform.drawnMatrix) : local;
     }
 }

@@ -28,7 +28,11 @@ public sealed class ParticleRenderer : Renderer
     {
         get
         {
-            if (Emitter is not { } e) return new Rect(transform.position.X, transform.position.Y, 0, 0);
+            if (Emitter is not { } e)
+            {
+                var at = transform.drawnPosition;
+                return new Rect(at.X, at.Y, 0, 0);
+            }
             // Streaks reach further than their size: allow for the fastest as well.
             var stretch = velocityStretch > 0 ? velocityStretch * MaxSpeed(e.Pool) : 0f;
             return e.Bounds(MathF.Max(1, aspect), stretch);
@@ -43,8 +47,8 @@ public sealed class ParticleRenderer : Renderer
 
         var batch = list.Particles(texture, blend, pool.Count);
         var local = e.simulationSpace == ParticleSpace.Local;
-        var matrix = transform.localToWorldMatrix;
-        var turn = local ? transform.rotation : 0f;
+        var matrix = transform.drawnMatrix;
+        var turn = local ? transform.drawnRotation : 0f;
         var ppu = view.PixelsPerUnit;
         var tint = color;
         var fadeIn = e.fadeIn;

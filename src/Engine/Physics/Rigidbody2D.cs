@@ -11,9 +11,10 @@ using nkast.Aether.Physics2D.Dynamics;
 /// Puts its object under the physics world: the transform follows the body after every step, and a
 /// transform moved by code moves the body before the next one. Its shapes are the colliders on its object
 /// and on children without a body of their own. Values set before the body exists (scene not live yet)
-/// are kept and applied when it is created.
+/// are kept and applied when it is created. It is drawn between its poses of the last two steps, so the
+/// picture moves smoothly at any frame rate while the transform keeps the simulated pose.
 /// </summary>
-public sealed class Rigidbody2D : Behaviour
+public sealed class Rigidbody2D : Behaviour, IDrawnPose
 {
     readonly List<Collider2D> colliders = [];
     PhysicsWorld? world;
@@ -33,6 +34,9 @@ public sealed class Rigidbody2D : Behaviour
 
     Vector2 syncedPosition;
     float syncedRotation;
+    // The pose the last step started from; the picture runs from it to the synced pose.
+    Vector2 previousPosition;
+    float previousRotation;
     Vector2? movePosition;
     float? moveRotation;
     bool restoreVelocity;
@@ -294,6 +298,22 @@ public sealed class Rigidbody2D : Behaviour
 
     public bool IsAwake() => native is not null && native.Awake;
 
+    /// <summary>From the simulated pose to the one between the last two steps, as far as the clock is past the last.</summary>
+    public DrawnMotion DrawnMotion
+    {
+        get
+        {
+            if (native is null || !simulatedValue || (previousPosition == syncedPosition && previousRotation == syncedRotation)) return DrawnMotion.None;
+            var t = transform;
+            // Moved by code since the step: the picture shows it where it was put.
+            if (t.position != syncedPosition || t.rotation != syncedRotation) return DrawnMotion.None;
+            var alpha = Runtime.Clock.FixedStepProgress;
+            var at = Vector2.Lerp(previousPosition, syncedPosition, alpha);
+            var turn = (previousRotation - syncedRotation) * (1 - alpha);
+            return new DrawnMotion(syncedPosition, turn, at);
+        }
+    }
+
     protected internal override void OnEnable()
     {
         world = PhysicsWorld.Of(Runtime);
@@ -317,6 +337,9 @@ public sealed class Rigidbody2D : Behaviour
         b.AngularVelocity = angularVelocityValue * Mathf.Deg2Rad;
         b.Enabled = simulatedValue;
         native = b;
+        previousPosition = syncedPosition;
+        previousRotation = syncedRotation;
+        transform.drawnPose = this;
         depth = Depth(transform);
         MassChanged();
     }
@@ -328,6 +351,7 @@ public sealed class Rigidbody2D : Behaviour
         velocityValue = native.LinearVelocity.ToNumerics();
         angularVelocityValue = native.AngularVelocity * Mathf.Rad2Deg;
         native = null;
+        if (transform.drawnPose == this) transform.drawnPose = null;
         movePosition = null;
         moveRotation = null;
     }
@@ -382,6 +406,8 @@ public sealed class Rigidbody2D : Behaviour
             else RestoreTransform(t, b);
         }
         awakeBeforeStep = b.Awake;
+        previousPosition = syncedPosition;
+        previousRotation = syncedRotation;
         if (!simulatedValue) return;
 
         if (movePosition is not null || moveRotation is not null) StartMove(b, dt);
@@ -447,8 +473,8 @@ public sealed class Rigidbody2D : Behaviour
 
     void PushPose(Vector2 p, float r)
     {
-        syncedPosition = p;
-        syncedRotation = r;
+        syncedPosition = previousPosition = p;
+        syncedRotation = previousRotation = r;
         native!.SetTransform(p.ToAether(), r * Mathf.Deg2Rad);
         if (native.BodyType != BodyType.Static) native.Awake = true;
     }

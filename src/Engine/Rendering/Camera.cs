@@ -69,8 +69,9 @@ public sealed class Camera : Behaviour
     internal static Camera? SelectMain(IReadOnlyList<Camera> cameras)
     {
         Camera? lowest = null;
-        foreach (var c in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (!c.isActiveAndEnabled) continue;
             if (c.gameObject.CompareTag(MainCameraTag)) return c;
             if (lowest is null || c.depth < lowest.depth) lowest = c;

@@ -22,11 +22,11 @@ public sealed class CircleRenderer : Renderer
         get
         {
             var r = WorldRadius;
-            var c = transform.position;
+            var c = transform.drawnPosition;
             return new Rect(c.X - r, c.Y - r, 2 * r, 2 * r);
         }
     }
 
     public override void Draw(DrawList list, in ViewProjection view) =>
-        list.Circle(view.WorldToScreen(transform.position), WorldRadius * view.PixelsPerUnit, color);
+        list.Circle(view.WorldToScreen(transform.drawnPosition), WorldRadius * view.PixelsPerUnit, color);
 }

@@ -34,6 +34,7 @@ public sealed class DrawList
 {
     readonly List<DrawCommand> commands = [];
     readonly List<ParticleBatch> batches = [];
+    readonly PointArrays pointArrays = new();
     int batchesUsed;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
@@ -44,6 +45,7 @@ public sealed class DrawList
     {
         commands.Clear();
         batchesUsed = 0;
+        pointArrays.ReturnAll();
         Width = width;
         Height = height;
     }
@@ -58,11 +60,26 @@ public sealed class DrawList
 
     public void RectLines(Rect rect, float thickness, Color color) => commands.Add(new DrawCommand(DrawKind.RectLines, color, rect, Size: thickness));
 
-    /// <summary>Filled triangles: every three points make one, in any winding.</summary>
+    /// <summary>Filled triangles: every three points make one, in any winding. The command keeps the array.</summary>
     public void Triangles(Vector2[] points, Color color)
     {
         if (points.Length >= 3) commands.Add(new DrawCommand(DrawKind.Triangles, color, Points: points));
     }
+
+    /// <summary>Filled triangles copied from a buffer the caller keeps and refills.</summary>
+    public void Triangles(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3) return;
+        var copy = RentPoints(points.Length);
+        points.CopyTo(copy);
+        commands.Add(new DrawCommand(DrawKind.Triangles, color, Points: copy));
+    }
+
+    /// <summary>
+    /// An array of exactly <paramref name="count"/> points to fill and hand to a command of this frame. The list
+    /// takes it back at the next <see cref="Begin"/>, so a frame that draws what the last one drew allocates nothing.
+    /// </summary>
+    public Vector2[] RentPoints(int count) => pointArrays.Rent(count);
 
     /// <summary>
     /// Triangles painted with a texture: every three points make one; <paramref name="uvs"/> holds one

@@ -17,28 +17,36 @@ public sealed class LineRenderer : Renderer
     {
         get
         {
-            var world = WorldPoints();
-            return RectMath.Expand(RectMath.Enclose(world), width / 2);
+            if (points.Length == 0) return RectMath.Expand(default, width / 2);
+            var matrix = Matrix();
+            var min = Vector2.Transform(points[0], matrix);
+            var max = min;
+            for (var i = 1; i < points.Length; i++)
+            {
+                var p = Vector2.Transform(points[i], matrix);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            return RectMath.Expand(Rect.FromMinMax(min, max), width / 2);
         }
     }
 
     public override void Draw(DrawList list, in ViewProjection view)
     {
         if (points.Length < 2) return;
-        var world = WorldPoints();
+        // Points are read afresh every frame: game code may change them in place.
+        var matrix = Matrix();
         var thickness = width * view.PixelsPerUnit;
-        for (var i = 1; i < world.Length; i++)
-            list.Line(view.WorldToScreen(world[i - 1]), view.WorldToScreen(world[i]), thickness, color);
-        if (loop && world.Length > 2)
-            list.Line(view.WorldToScreen(world[^1]), view.WorldToScreen(world[0]), thickness, color);
+        var first = view.WorldToScreen(Vector2.Transform(points[0], matrix));
+        var previous = first;
+        for (var i = 1; i < points.Length; i++)
+        {
+            var next = view.WorldToScreen(Vector2.Transform(points[i], matrix));
+            list.Line(previous, next, thickness, color);
+            previous = next;
+        }
+        if (loop && points.Length > 2) list.Line(previous, first, thickness, color);
     }
 
-    Vector2[] WorldPoints()
-    {
-        if (useWorldSpace) return points;
-        var matrix = transform.localToWorldMatrix;
-        var world = new Vector2[points.Length];
-        for (var i = 0; i < points.Length; i++) world[i] = Vector2.Transform(points[i], matrix);
-        return world;
-    }
+    Matrix3x2 Matrix() => useWorldSpace ? Matrix3x2.Identity : transform.drawnMatrix;
 }

@@ -9,6 +9,12 @@ public sealed class PolygonRenderer : Renderer
     Vector2[] outline = [];
     int[]? cut;
 
+    // The outline in world units as last drawn; most polygons never move, so it is kept until the matrix changes.
+    Vector2[] world = [];
+    Matrix3x2 worldMatrix;
+    Rect worldBounds;
+    bool worldValid;
+
     /// <summary>The outline in local units, in order; the triangles are cut again when it is set.</summary>
     public Vector2[] points
     {
@@ -17,6 +23,7 @@ public sealed class PolygonRenderer : Renderer
         {
             outline = value ?? [];
             cut = null;
+            worldValid = false;
         }
     }
 
@@ -27,10 +34,8 @@ public sealed class PolygonRenderer : Renderer
     {
         get
         {
-            var matrix = transform.localToWorldMatrix;
-            var world = new Vector2[outline.Length];
-            for (var i = 0; i < outline.Length; i++) world[i] = Vector2.Transform(outline[i], matrix);
-            return RectMath.Enclose(world);
+            UpdateWorld();
+            return worldBounds;
         }
     }
 
@@ -38,9 +43,20 @@ public sealed class PolygonRenderer : Renderer
     {
         var indices = triangles;
         if (indices.Count < 3) return;
-        var matrix = transform.localToWorldMatrix;
-        var screen = new Vector2[indices.Count];
-        for (var i = 0; i < screen.Length; i++) screen[i] = view.WorldToScreen(Vector2.Transform(outline[indices[i]], matrix));
+        UpdateWorld();
+        var screen = list.RentPoints(indices.Count);
+        for (var i = 0; i < screen.Length; i++) screen[i] = view.WorldToScreen(world[indices[i]]);
         list.Triangles(screen, color);
+    }
+
+    void UpdateWorld()
+    {
+        var matrix = transform.drawnMatrix;
+        if (worldValid && matrix == worldMatrix) return;
+        if (world.Length != outline.Length) world = new Vector2[outline.Length];
+        for (var i = 0; i < outline.Length; i++) world[i] = Vector2.Transform(outline[i], matrix);
+        worldBounds = RectMath.Enclose(world);
+        worldMatrix = matrix;
+        worldValid = true;
     }
 }

@@ -14,11 +14,15 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            if (sprite is null) return new Rect(transform.position.X, transform.position.Y, 0, 0);
+            if (sprite is null)
+            {
+                var at = transform.drawnPosition;
+                return new Rect(at.X, at.Y, 0, 0);
+            }
             var local = sprite.bounds;
             if (flipX) local = local with { x = -local.xMax };
             if (flipY) local = local with { y = -local.yMax };
-            return RectMath.Transform(local, transform.localToWorldMatrix);
+            return RectMath.Transform(local, transform.drawnMatrix);
         }
     }
 
@@ -36,8 +40,8 @@ public sealed class SpriteRenderer : Renderer
         var origin = new Vector2(
             (mirrorX ? 1 - sprite.pivot.X : sprite.pivot.X) * width,
             (mirrorY ? sprite.pivot.Y : 1 - sprite.pivot.Y) * height);
-        var at = view.WorldToScreen(transform.position);
+        var at = view.WorldToScreen(transform.drawnPosition);
         var destination = new Rect(at.X - origin.X, at.Y - origin.Y, width, height);
-        list.Sprite(sprite.texture, sprite.rect, destination, origin, -transform.rotation, color, mirrorX, mirrorY);
+        list.Sprite(sprite.texture, sprite.rect, destination, origin, -transform.drawnRotation, color, mirrorX, mirrorY);
     }
 }

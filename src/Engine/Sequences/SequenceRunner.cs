@@ -65,8 +65,10 @@ public sealed class SequenceRunner
 
     void Resume(bool fixedPhase)
     {
-        foreach (var h in running.ToArray())
+        // Sequences only ever join the end of the list while this runs: the ones that were there are visited, the new wait.
+        for (int i = 0, n = running.Count; i < n; i++)
         {
+            var h = running[i];
             if (!h.IsRunning) continue;
             if (h.Owner is { } owner && !IsOwnerActive(owner))
             {

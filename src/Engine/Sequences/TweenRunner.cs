@@ -97,7 +97,16 @@ public sealed class TweenRunner
 
     public TweenRunner(GameClock clock) => this.clock = clock;
 
-    public int Count => running.Count(t => t.IsRunning);
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var t in running)
+                if (t.IsRunning) count++;
+            return count;
+        }
+    }
 
     public Tween Value(float from, float to, float duration, Action<float> setter, Ease ease = Ease.Linear,
         object? key = null, bool realTime = false, EngineObject? owner = null) =>
@@ -138,7 +147,12 @@ public sealed class TweenRunner
             if (t.IsRunning && Equals(t.Key, key)) t.Kill(complete);
     }
 
-    public bool IsTweening(object key) => running.Any(t => t.IsRunning && Equals(t.Key, key));
+    public bool IsTweening(object key)
+    {
+        foreach (var t in running)
+            if (t.IsRunning && Equals(t.Key, key)) return true;
+        return false;
+    }
 
     internal void KillOwnedBy(EngineObject owner)
     {
@@ -158,8 +172,10 @@ public sealed class TweenRunner
     /// <summary>Advances every tween by this frame's delta; called once per frame.</summary>
     internal void Update()
     {
-        foreach (var t in running.ToArray())
+        // Tweens only ever join the end of the list while this runs: the ones that were there are visited, the new wait.
+        for (int i = 0, n = running.Count; i < n; i++)
         {
+            var t = running[i];
             if (!t.IsRunning) continue;
             if (t.Owner is { IsDestroyed: true } || t.Owner is Component { gameObject.IsDestroyed: true })
             {

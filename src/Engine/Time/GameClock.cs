@@ -53,6 +53,12 @@ public sealed class GameClock
     float frameDelta;
     double fixedAccumulator;
 
+    /// <summary>
+    /// How far game time has gone from the last fixed step towards the next one, 0 to 1: the picture shows
+    /// bodies that far between their poses of the last two steps.
+    /// </summary>
+    public float FixedStepProgress => (float)Math.Clamp(fixedAccumulator / FixedDeltaTime, 0, 1);
+
     /// <summary>Starts a frame of <paramref name="realDelta"/> real seconds; returns how many fixed steps to run.</summary>
     public int BeginFrame(float realDelta)
     {

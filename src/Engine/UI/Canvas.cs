@@ -64,6 +64,8 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Lowest sorting order first; equal orders keep the order given.</summary>
-    public static List<Canvas> InDrawOrder(IEnumerable<Canvas> canvases) => [.. canvases.OrderBy(c => c.sortingOrder)];
+    static readonly Comparison<Canvas> BySortingOrder = static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder);
+
+    /// <summary>Sorts in place, lowest sorting order first; equal orders keep the order given.</summary>
+    public static void SortInDrawOrder(List<Canvas> canvases) => StableSort.Insertion(canvases, BySortingOrder);
 }

@@ -9,7 +9,8 @@ internal static class CanvasLayout
     public static void Build(GameObject canvasObject, in UiGeometry screen, List<UiItem> items)
     {
         AddGraphics(canvasObject, screen, items);
-        foreach (var child in canvasObject.transform.Children) Visit(child.gameObject, screen, items);
+        var children = canvasObject.transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject, screen, items);
     }
 
     static void Visit(GameObject go, UiGeometry parent, List<UiItem> items)
@@ -17,8 +18,9 @@ internal static class CanvasLayout
         if (!go.activeSelfFlag || go.IsDestroyed || go.GetComponent<Canvas>() is not null) return;
 
         var geometry = go.GetComponent<UiRect>()?.Layout(parent) ?? parent;
-        foreach (var c in go.Components)
-            if (c is ILayoutGroup group && c is Behaviour { isActiveAndEnabled: true }) group.ArrangeChildren();
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ILayoutGroup group && components[i] is Behaviour { isActiveAndEnabled: true }) group.ArrangeChildren();
         AddGraphics(go, geometry, items);
 
         var clips = Clips(go);
@@ -29,20 +31,24 @@ internal static class CanvasLayout
             inner = geometry with { Clip = area };
             items.Add(new UiItem(UiItemKind.ClipBegin, inner));
         }
-        foreach (var child in go.transform.Children) Visit(child.gameObject, inner, items);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].gameObject, inner, items);
         if (clips) items.Add(new UiItem(UiItemKind.ClipEnd, geometry));
     }
 
     static void AddGraphics(GameObject go, in UiGeometry geometry, List<UiItem> items)
     {
-        foreach (var c in go.Components)
-            if (c is Graphic { isActiveAndEnabled: true } g) items.Add(new UiItem(UiItemKind.Graphic, geometry, g));
+        // Indexed loops: this runs for every element every frame, and a foreach here would box an enumerator each time.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { isActiveAndEnabled: true } g) items.Add(new UiItem(UiItemKind.Graphic, geometry, g));
     }
 
     static bool Clips(GameObject go)
     {
-        foreach (var c in go.Components)
-            if (c is IClipChildren { ClipsChildren: true }) return true;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IClipChildren { ClipsChildren: true }) return true;
         return false;
     }
 }

@@ -69,11 +69,9 @@ public sealed class EventSystem : Behaviour
     public Graphic? Raycast(Vector2 screenPoint)
     {
         canvases.Clear();
-        SceneWalk.ForEach(Runtime, c =>
-        {
-            if (c is Canvas { isActiveAndEnabled: true } canvas) canvases.Add(canvas);
-        });
-        var ordered = Canvas.InDrawOrder(canvases);
+        SceneWalk.ForEach(Runtime, collectCanvas ??= CollectCanvas);
+        Canvas.SortInDrawOrder(canvases);
+        var ordered = canvases;
         foreach (var canvas in ordered) canvas.Layout(screenWidth, screenHeight);
 
         for (var i = ordered.Count - 1; i >= 0; i--)
@@ -86,6 +84,13 @@ public sealed class EventSystem : Behaviour
             }
         }
         return null;
+    }
+
+    Action<Component>? collectCanvas;
+
+    void CollectCanvas(Component c)
+    {
+        if (c is Canvas { isActiveAndEnabled: true } canvas) canvases.Add(canvas);
     }
 
     void Process(InputState input)

@@ -47,7 +47,7 @@ public sealed class Image : Graphic
             var texture = sprite?.texture;
             var uvArea = texture is null ? new Rect(0, 0, 1, 1)
                 : new Rect(source.x / texture.Width, source.y / texture.Height, source.width / texture.Width, source.height / texture.Height);
-            var (points, uvs) = ImageFill.Radial(area, uvArea, fillOrigin, fillClockwise, fill);
+            var (points, uvs) = ImageFill.Radial(area, uvArea, fillOrigin, fillClockwise, fill, painter.List);
             if (texture is null) painter.Triangles(points, tint);
             else painter.TexturedTriangles(texture, points, uvs, tint);
             return;

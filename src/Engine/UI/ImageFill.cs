@@ -1,7 +1,9 @@
 namespace Railhaul.Engine.UI;
 
+
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 
 /// <summary>The shapes of a partly filled image, in layout pixels, with the matching part of its picture.</summary>
 internal static class ImageFill
@@ -25,23 +27,27 @@ internal static class ImageFill
     /// <summary>
     /// A triangle fan from the centre of <paramref name="area"/> sweeping <paramref name="amount"/> of a full turn,
     /// reaching the rectangle's edge (its corners included, so a full sweep covers it exactly). The texture
-    /// coordinates are fractions of <paramref name="uvArea"/> (0..1 of the texture, v down).
+    /// coordinates are fractions of <paramref name="uvArea"/> (0..1 of the texture, v down). The arrays are lent
+    /// by <paramref name="arrays"/> for this frame.
     /// </summary>
-    public static (Vector2[] Points, Vector2[] Uvs) Radial(Rect area, Rect uvArea, FillOrigin origin, bool clockwise, float amount)
+    public static (Vector2[] Points, Vector2[] Uvs) Radial(Rect area, Rect uvArea, FillOrigin origin, bool clockwise, float amount, DrawList arrays)
     {
         var start = origin switch { FillOrigin.Right => 0f, FillOrigin.Top => 90f, FillOrigin.Left => 180f, _ => 270f };
         var sweep = 360f * amount;
         var sign = clockwise ? -1f : 1f;
 
         // The rim in the unit square (y up): start, every corner passed, end. Between them it runs straight.
-        var rim = new List<Vector2> { SquareRim(start) };
-        for (var t = Mod(sign * (45f - start), 90f); t < sweep; t += 90f)
-            if (t > 0) rim.Add(SquareRim(start + sign * t));
-        rim.Add(SquareRim(start + sign * sweep));
+        // At most four corners lie between start and end.
+        Span<Vector2> rim = stackalloc Vector2[6];
+        var count = 0;
+        rim[count++] = SquareRim(start);
+        for (var t = Mod(sign * (45f - start), 90f); t < sweep && count < rim.Length - 1; t += 90f)
+            if (t > 0) rim[count++] = SquareRim(start + sign * t);
+        rim[count++] = SquareRim(start + sign * sweep);
 
-        var points = new Vector2[(rim.Count - 1) * 3];
-        var uvs = new Vector2[points.Length];
-        for (var i = 0; i + 1 < rim.Count; i++)
+        var points = arrays.RentPoints((count - 1) * 3);
+        var uvs = arrays.RentPoints(points.Length);
+        for (var i = 0; i + 1 < count; i++)
         {
             Put(i * 3, Vector2.Zero);
             Put(i * 3 + 1, rim[i]);

@@ -52,8 +52,21 @@ public sealed class Text : Graphic
     /// <summary>Height in canvas units of the lines at the element's width of the last layout.</summary>
     public float preferredHeight => Lines(fontSize, wordWrap ? uiRect.rectSize.X : float.PositiveInfinity).Count * fontSize * lineSpacing;
 
+    // The last wrap: most texts stay the same from frame to frame, so they are broken into lines once.
+    List<string> wrapped = [];
+    (string Text, float FontPixels, float Width) wrappedFor;
+
     /// <summary>The lines as drawn at a font size (pixels) and width (pixels).</summary>
-    public List<string> Lines(float fontPixels, float width) => TextLayout.Wrap(text, fontPixels, width, Runtime.Fonts);
+    public IReadOnlyList<string> Lines(float fontPixels, float width)
+    {
+        var key = (text, fontPixels, width);
+        if (key != wrappedFor)
+        {
+            wrapped = TextLayout.Wrap(text, fontPixels, width, Runtime.Fonts);
+            wrappedFor = key;
+        }
+        return wrapped;
+    }
 
     public override void Draw(UiPainter painter)
     {
@@ -71,8 +84,9 @@ public sealed class Text : Graphic
             _ => area.center.Y - block / 2,
         };
         var color = drawColor;
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var width = Runtime.Fonts.Measure(line, size).X;
             var x = alignment switch
             {

@@ -42,9 +42,9 @@ public readonly struct UiPainter(DrawList list, UiGeometry geometry)
     }
 
     /// <summary>Filled triangles given in layout pixels, three points each.</summary>
-    public void Triangles(Vector2[] points, Color color) => list.Triangles(ToScreen(points), color);
+    public void Triangles(ReadOnlySpan<Vector2> points, Color color) => list.Triangles(ToScreen(points), color);
 
-    public void TexturedTriangles(Texture texture, Vector2[] points, Vector2[] uvs, Color tint) =>
+    public void TexturedTriangles(Texture texture, ReadOnlySpan<Vector2> points, Vector2[] uvs, Color tint) =>
         list.TexturedTriangles(texture, ToScreen(points), uvs, tint);
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
@@ -54,9 +54,9 @@ public readonly struct UiPainter(DrawList list, UiGeometry geometry)
     public void Text(string text, Vector2 topLeft, float fontSize, Color color) =>
         list.Text(text, geometry.ToScreen(topLeft), fontSize * geometry.ScaleY, color);
 
-    Vector2[] ToScreen(Vector2[] points)
+    Vector2[] ToScreen(ReadOnlySpan<Vector2> points)
     {
-        var screen = new Vector2[points.Length];
+        var screen = list.RentPoints(points.Length);
         for (var i = 0; i < points.Length; i++) screen[i] = geometry.ToScreen(points[i]);
         return screen;
     }
@@ -67,6 +67,8 @@ public readonly struct UiPainter(DrawList list, UiGeometry geometry)
         var b = geometry.ToScreen(new Vector2(r.xMax, r.y));
         var c = geometry.ToScreen(new Vector2(r.xMax, r.yMax));
         var d = geometry.ToScreen(new Vector2(r.x, r.yMax));
-        return [a, b, c, a, c, d];
+        var corners = list.RentPoints(6);
+        (corners[0], corners[1], corners[2], corners[3], corners[4], corners[5]) = (a, b, c, a, c, d);
+        return corners;
     }
 }

@@ -5,7 +5,8 @@ using Railhaul.Engine.Core;
 
 /// <summary>
 /// Keeps its object (the camera) near a target with a soft lag: the target sits a little left of and below
-/// the middle of the view, and the view leads further ahead the faster the target moves.
+/// the middle of the view, and the view leads further ahead the faster the target moves. It follows where the
+/// picture shows the target: physics steps at its own rate, and following the simulated pose would pulse.
 /// </summary>
 public sealed class FollowCamera : Behaviour
 {
@@ -26,7 +27,7 @@ public sealed class FollowCamera : Behaviour
     {
         if (target is null || target.IsDestroyed) return;
         var dt = Runtime.Clock.DeltaTime;
-        var at = target.position;
+        var at = target.drawnPosition;
         var velocity = placed && dt > 0 ? (at - lastTarget) / dt : Vector2.Zero;
         lastTarget = at;
         var lead = Math.Clamp(velocity.X * leadPerSpeed, -maxLead, maxLead);

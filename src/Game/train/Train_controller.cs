@@ -138,8 +138,8 @@ public partial class Train_controller : Behaviour
         if (addVelocity == Vector3.Zero) return;
         var share = new Vector2(addVelocity.X, addVelocity.Y) * dt / (TrainCars.Count + 1);
         Body?.AddForce(share);
-        foreach (var wagon in LiveWagons)
-            if (wagon.rb is { IsDestroyed: false } body) body.AddForce(share);
+        foreach (var wagon in TrainCars)
+            if (EngineObject.IsAlive(wagon) && wagon.rb is { IsDestroyed: false } body) body.AddForce(share);
     }
 
     void KeepBackLimit()

@@ -62,7 +62,7 @@ public sealed class DialScale : Graphic
     void Band(UiPainter painter, Vector2 centre, float inner, float outer, float from, float to, Color color)
     {
         const int segments = 24;
-        var points = new Vector2[segments * 6];
+        Span<Vector2> points = stackalloc Vector2[segments * 6];
         for (var i = 0; i < segments; i++)
         {
             var a = Direction(from + (to - from) * i / segments);

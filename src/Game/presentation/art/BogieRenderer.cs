@@ -11,6 +11,8 @@ using Railhaul.Engine.Rendering;
 /// </summary>
 public sealed class BogieRenderer : Renderer
 {
+    static readonly float[] Sides = [-1f, 1f];
+
     public float wheelRadius = 0.42f;
     /// <summary>Distance from the bogie centre to each axle.</summary>
     public float axleOffset = 0.95f;
@@ -24,7 +26,7 @@ public sealed class BogieRenderer : Renderer
     {
         get
         {
-            var c = transform.position;
+            var c = transform.drawnPosition;
             var reach = axleOffset + wheelRadius * 1.5f;
             return new Rect(c.X - reach, c.Y - reach, 2 * reach, 2 * reach);
         }
@@ -33,14 +35,14 @@ public sealed class BogieRenderer : Renderer
     public override void Draw(DrawList list, in ViewProjection view)
     {
         var ppu = view.PixelsPerUnit;
-        var centre = transform.position;
-        var tilt = (carBody ?? transform).rotation * Mathf.Deg2Rad;
+        var centre = transform.drawnPosition;
+        var tilt = (carBody ?? transform).drawnRotation * Mathf.Deg2Rad;
         var along = new Vector2(MathF.Cos(tilt), MathF.Sin(tilt));
         var up = new Vector2(-along.Y, along.X);
-        var spin = transform.rotation * Mathf.Deg2Rad;
+        var spin = transform.drawnRotation * Mathf.Deg2Rad;
         var r = wheelRadius;
 
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var side in Sides)
         {
             var axle = centre + along * axleOffset * side;
             var screen = view.WorldToScreen(axle);
@@ -58,7 +60,7 @@ public sealed class BogieRenderer : Renderer
         // Side frame: a bar over both axles with a bolster block in the middle.
         Quad(list, view, centre + up * r * 0.2f, along, up, axleOffset + r * 0.7f, r * 0.28f, frameColor * color);
         Quad(list, view, centre + up * r * 0.45f, along, up, r * 0.55f, r * 0.45f, Shapes.Shade(frameColor, 0.12f) * color);
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var side in Sides)
             Quad(list, view, centre + along * axleOffset * side, along, up, r * 0.28f, r * 0.28f, Shapes.Shade(frameColor, 0.2f) * color);
     }
 

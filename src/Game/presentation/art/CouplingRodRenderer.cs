@@ -24,10 +24,11 @@ public sealed class CouplingRodRenderer : Renderer
     {
         get
         {
-            var points = new List<Vector2>();
-            foreach (var w in wheels) points.Add(w.position);
-            if (cylinder is { } local) points.Add(transform.TransformPoint(local));
-            return RectMath.Expand(RectMath.Enclose(points.ToArray()), crankRadius + width);
+            var count = wheels.Length + (cylinder is null ? 0 : 1);
+            Span<Vector2> points = count <= 16 ? stackalloc Vector2[count] : new Vector2[count];
+            for (var i = 0; i < wheels.Length; i++) points[i] = wheels[i].drawnPosition;
+            if (cylinder is { } local) points[^1] = Vector2.Transform(local, transform.drawnMatrix);
+            return RectMath.Expand(RectMath.Enclose(points), crankRadius + width);
         }
     }
 
@@ -37,13 +38,13 @@ public sealed class CouplingRodRenderer : Renderer
         var thickness = MathF.Max(1.5f, width * view.PixelsPerUnit);
         var tint = rodColor * color;
         // Every pin takes the first wheel's phase: the rod stays rigid even when one wheel slips on its own.
-        var a = wheels[0].rotation * Mathf.Deg2Rad;
+        var a = wheels[0].drawnRotation * Mathf.Deg2Rad;
         var offset = crankRadius * new Vector2(MathF.Cos(a), MathF.Sin(a));
         for (var i = 1; i < wheels.Length; i++)
-            list.Line(view.WorldToScreen(wheels[i - 1].position + offset), view.WorldToScreen(wheels[i].position + offset), thickness, tint);
+            list.Line(view.WorldToScreen(wheels[i - 1].drawnPosition + offset), view.WorldToScreen(wheels[i].drawnPosition + offset), thickness, tint);
         if (cylinder is { } local)
-            list.Line(view.WorldToScreen(transform.TransformPoint(local)), view.WorldToScreen(wheels[^1].position + offset),
+            list.Line(view.WorldToScreen(Vector2.Transform(local, transform.drawnMatrix)), view.WorldToScreen(wheels[^1].drawnPosition + offset),
                 thickness * 0.8f, Shapes.Shade(tint, -0.15f));
-        foreach (var w in wheels) list.Circle(view.WorldToScreen(w.position + offset), thickness * 0.75f, Shapes.Shade(tint, 0.2f));
+        foreach (var w in wheels) list.Circle(view.WorldToScreen(w.drawnPosition + offset), thickness * 0.75f, Shapes.Shade(tint, 0.2f));
     }
 }

@@ -1,6 +1,8 @@
 namespace Railhaul.Game.Presentation.Art;
 
+
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 
@@ -21,6 +23,9 @@ public sealed class HillsRenderer : Renderer
     public float wavelength = 60f;
     public float phase;
 
+    // Refilled every frame; the draw list copies it.
+    readonly List<Vector2> triangles = [];
+
     public override Rect bounds => new(-1e7f, -1e7f, 2e7f, 2e7f);
 
     public override void Draw(DrawList list, in ViewProjection view)
@@ -28,7 +33,7 @@ public sealed class HillsRenderer : Renderer
         var seen = view.WorldBounds;
         var shift = view.Center * parallax;
         var bottom = view.WorldToScreen(new Vector2(0, seen.y - 1f)).Y;
-        var triangles = new List<Vector2>();
+        triangles.Clear();
         Vector2? previous = null;
         for (var x = MathF.Floor(seen.x / Step) * Step; x <= seen.xMax + Step; x += Step)
         {
@@ -36,10 +41,18 @@ public sealed class HillsRenderer : Renderer
             var y = shift.Y + baseHeight + Silhouette(s);
             var point = view.WorldToScreen(new Vector2(x, y));
             if (previous is { } p)
-                triangles.AddRange([p, point, new Vector2(point.X, bottom), p, new Vector2(point.X, bottom), new Vector2(p.X, bottom)]);
+            {
+                var below = new Vector2(point.X, bottom);
+                triangles.Add(p);
+                triangles.Add(point);
+                triangles.Add(below);
+                triangles.Add(p);
+                triangles.Add(below);
+                triangles.Add(new Vector2(p.X, bottom));
+            }
             previous = point;
         }
-        if (triangles.Count > 0) list.Triangles([.. triangles], fill * color);
+        if (triangles.Count > 0) list.Triangles(CollectionsMarshal.AsSpan(triangles), fill * color);
     }
 
     float Silhouette(float s)

@@ -1,6 +1,8 @@
 namespace Railhaul.Game.Presentation.Art;
 
+
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 
@@ -14,7 +16,14 @@ public sealed class TrackRenderer : Renderer
     const float SleeperSpacing = 0.72f;
     const float DepthBelowView = 2f;
 
+    static readonly float[] StrataDepths = [2.6f, 6.5f, 11f];
+
     Vector2[] surface = [];
+    // One triangle buffer per colour, refilled every frame; the draw list copies them.
+    readonly List<Vector2> earth = [], strata = [], grass = [], ballast = [], rail = [], head = [], sleepers = [];
+    readonly List<Vector2>[] layers;
+
+    public TrackRenderer() => layers = [earth, strata, grass, ballast, rail, head, sleepers];
     Rect extent;
 
     public Color railColor = new(0.32f, 0.33f, 0.36f);
@@ -47,18 +56,13 @@ public sealed class TrackRenderer : Renderer
         var last = Math.Min(surface.Length - 2, SegmentAt(seen.xMax));
         var bottom = seen.y - DepthBelowView;
 
-        var earth = new List<Vector2>();
-        var strata = new List<Vector2>();
-        var grass = new List<Vector2>();
-        var ballast = new List<Vector2>();
-        var rail = new List<Vector2>();
-        var head = new List<Vector2>();
+        foreach (var layer in layers) layer.Clear();
         for (var i = first; i <= last; i++)
         {
             var a = surface[i];
             var b = surface[i + 1];
             Band(earth, view, a, b, 0.62f, a.Y - bottom, b.Y - bottom);
-            foreach (var depth in new[] { 2.6f, 6.5f, 11f })
+            foreach (var depth in StrataDepths)
                 Band(strata, view, a, b, depth, depth + 0.7f, depth + 0.7f);
             Band(grass, view, a, b, 0.5f, 0.78f, 0.78f);
             Band(ballast, view, a, b, 0.14f, 0.62f, 0.62f);
@@ -66,7 +70,6 @@ public sealed class TrackRenderer : Renderer
             Band(head, view, a, b, 0f, 0.055f, 0.055f);
         }
 
-        var sleepers = new List<Vector2>();
         var start = MathF.Ceiling(MathF.Max(seen.x, surface[0].X) / SleeperSpacing) * SleeperSpacing;
         var end = MathF.Min(seen.xMax, surface[^1].X);
         for (var x = start; x <= end; x += SleeperSpacing) Sleeper(sleepers, view, x);
@@ -108,12 +111,17 @@ public sealed class TrackRenderer : Renderer
         var sb = view.WorldToScreen(b);
         var sc = view.WorldToScreen(c);
         var sd = view.WorldToScreen(d);
-        into.AddRange([sa, sb, sc, sa, sc, sd]);
+        into.Add(sa);
+        into.Add(sb);
+        into.Add(sc);
+        into.Add(sa);
+        into.Add(sc);
+        into.Add(sd);
     }
 
     void Emit(DrawList list, List<Vector2> triangles, Color c)
     {
-        if (triangles.Count > 0) list.Triangles([.. triangles], c * color);
+        if (triangles.Count > 0) list.Triangles(CollectionsMarshal.AsSpan(triangles), c * color);
     }
 
     /// <summary>Index of the segment holding <paramref name="x"/>: -1 before the first point, the last index past the end.</summary>

@@ -8,9 +8,13 @@ public sealed class ViewFollower : Behaviour
 {
     public override int ExecutionOrder => UpdateOrder.ViewFollowers;
 
+    Camera? view;
+
     protected override void LateUpdate()
     {
-        if (Camera.FindMain(Runtime) is not { } view) return;
+        // Looked up again only when it goes: finding it walks the whole scene.
+        if (view is null || !view.isActiveAndEnabled) view = Camera.FindMain(Runtime);
+        if (view is null) return;
         var at = view.transform.position;
         transform.position = new(at.X, at.Y);
     }

@@ -91,10 +91,20 @@ public partial class Wheels
     static PhysicsMaterial2D OwnCopy(PhysicsMaterial2D? material) =>
         material is null ? new PhysicsMaterial2D("wheel") : new PhysicsMaterial2D(material.name, material.friction, material.bounciness);
 
-    IEnumerable<Wheel> Healthy => wheels.Where(w => !w.isBroken);
+    // Plain loops rather than queries: these run every frame while driving.
+    void WagonsNeutral()
+    {
+        if (Train is null) return;
+        foreach (var wagon in Train.TrainCars)
+            if (EngineObject.IsAlive(wagon)) wagon.Neutral();
+    }
 
-    IEnumerable<TrainCar_controller> Wagons =>
-        Train is null ? [] : Train.TrainCars.Where(EngineObject.IsAlive);
+    void WagonsBreak()
+    {
+        if (Train is null) return;
+        foreach (var wagon in Train.TrainCars)
+            if (EngineObject.IsAlive(wagon)) wagon.Break();
+    }
 
     public void Accelerate() => Drive(-1f);
 
@@ -121,7 +131,7 @@ public partial class Wheels
             return;
         }
         setWheels(direction * engine.MaxSpeed * engine.TargetSpeed, engine.getAccelerateForce());
-        foreach (var wagon in Wagons) wagon.Neutral();
+        WagonsNeutral();
         // Traction is set every frame while driving; it keeps the grip of the sand the valve lets out,
         // otherwise the sand would only ever act until the next frame.
         var sand = Train.sand;
@@ -134,7 +144,7 @@ public partial class Wheels
     {
         if (!isInit || Train is null) return;
         setWheels(0, Train.engine.NeutralBreakForce);
-        foreach (var wagon in Wagons) wagon.Neutral();
+        WagonsNeutral();
     }
 
     /// <summary>Brakes the healthy wheels with <paramref name="P"/> times the brake force, the wagons too when asked.</summary>
@@ -142,14 +152,14 @@ public partial class Wheels
     {
         if (!isInit || Train is null) return;
         setWheels(0, Train.engine.BreakForce * P);
-        if (breakCars)
-            foreach (var wagon in Wagons) wagon.Break();
+        if (breakCars) WagonsBreak();
         setFriction(FrictionBreak, 1);
     }
 
     public void setWheels(float speed, float force)
     {
-        foreach (var wheel in Healthy) setWheel(speed, force, wheel);
+        foreach (var wheel in wheels)
+            if (!wheel.isBroken) setWheel(speed, force, wheel);
     }
 
     public void setWheel(float speed, float force, Wheel wheel)
@@ -169,9 +179,9 @@ public partial class Wheels
     {
         if (!isInit || Train is null) return;
         var friction = FrictionFor(k, pressure);
-        foreach (var wheel in Healthy)
+        foreach (var wheel in wheels)
         {
-            if (wheel.collider2D is not { IsDestroyed: false } collider) continue;
+            if (wheel.isBroken || wheel.collider2D is not { IsDestroyed: false } collider) continue;
             var material = collider.sharedMaterial ??= OwnCopy(normal_physics_material);
             // The material hands a changed value to the touching contacts itself.
             material.friction = friction;

@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Presentation.Art.Parallax;
 
-
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;

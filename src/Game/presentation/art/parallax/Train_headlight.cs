@@ -34,7 +34,7 @@ public sealed class Train_headlight : Renderer, IHeadlight
     {
         get
         {
-            var at = transform.position;
+            var at = transform.drawnPosition;
             var far = at.X + Facing * length;
             return new Rect(MathF.Min(at.X, far), at.Y - spread, length, 2f * spread);
         }
@@ -43,7 +43,7 @@ public sealed class Train_headlight : Renderer, IHeadlight
     public override void Draw(DrawList list, in ViewProjection view)
     {
         fade ??= Fade();
-        var at = transform.position;
+        var at = transform.drawnPosition;
         var reach = Facing * length;
         cone[0] = view.WorldToScreen(at);
         cone[1] = view.WorldToScreen(at + new Vector2(reach, spread));

@@ -23,6 +23,9 @@ public sealed class TrackOnBlock : Behaviour
         var matrix = transform.localToWorldMatrix;
         if (placedAt == matrix) return;
         placedAt = matrix;
-        track.points = [.. line.Select(p => Vector2.Transform(p, matrix))];
+        // Blocks that ride with the view move every frame: the line is carried into the same array.
+        var points = track.points.Length == line.Length ? track.points : new Vector2[line.Length];
+        for (var i = 0; i < line.Length; i++) points[i] = Vector2.Transform(line[i], matrix);
+        track.points = points;
     }
 }

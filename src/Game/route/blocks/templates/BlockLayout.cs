@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Route.Blocks.Templates;
 
-
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
 
