@@ -1,13 +1,14 @@
 namespace Railhaul.Game.Train;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Sequences;
+using Railhaul.Game.Cab.Weather;
 using Railhaul.Game.Core;
-using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Train.Assembly;
 using Railhaul.Game.Train.Links;
 using Railhaul.Game.Train.Parts;
@@ -61,7 +62,7 @@ public partial class Train_controller : Behaviour
     public Vector2 weatherPower = new(0, 1);
     public Vector2 weatherSpeedCamOffset = new(0, 100);
     public Vector2 weatherCamOffset = new(0, 100);
-    public WeatherManager? weather;
+    public IWeatherView? weather;
     public ParticleEffect? WindFx;
     /// <summary>Speed range in km/h mapped onto the wind emission <see cref="WindParamCount"/>.</summary>
     public Vector2 WindParamSpeed = new(10, 100);
@@ -151,14 +152,14 @@ public partial class Train_controller : Behaviour
 
     void FeedWeather()
     {
-        if (weather is null || weather.IsDestroyed)
+        if (weather is null || !weather.IsAlive)
         {
             Log.Message("Погодный контроллер не найден");
             return;
         }
         var kmh = engine.CurrentSpeedKMH;
-        weather.weatherPower = Utils.remap(weatherPowerSpeed.X, weatherPowerSpeed.Y, weatherPower.X, weatherPower.Y, kmh);
-        weather.cameraOffset.X = Utils.remap(0, 100, 0, 30, kmh);
+        weather.Follow(Utils.remap(weatherPowerSpeed.X, weatherPowerSpeed.Y, weatherPower.X, weatherPower.Y, kmh),
+            Utils.remap(0, 100, 0, 30, kmh));
     }
 
     void FeedWind()

@@ -10,14 +10,12 @@ public class LayeringTests
 
     /// <summary>
     /// Simulation files that still reach into the presentation: the vehicle and block templates dress their
-    /// objects with the game's art, the weather and the sound singletons are named directly. Each is to go
+    /// objects with the game's art, the test track builds its own pictures, and the sound singletons are reset by name. Each is to go
     /// (the art and the views handed in from outside), and no file may join the list.
     /// </summary>
     static readonly HashSet<string> StillReachingIn =
     [
         "core/GameSingletons.cs",
-        "train/Train_controller.cs",
-        "train/assembly/Train_manager.Init.cs",
         "train/templates/LocomotiveRig.cs",
         "train/templates/LocomotiveTemplate.cs",
         "train/templates/LocomotiveTemplates.cs",
@@ -35,7 +33,6 @@ public class LayeringTests
         "route/testtrack/TestTrackGround.cs",
         "route/testtrack/TestTrain.cs",
         "route/testtrack/TestTrackDirector.cs",
-        "cab/weather/Wather_controller.cs",
     ];
 
     static string GameSource()

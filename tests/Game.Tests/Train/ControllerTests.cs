@@ -1,9 +1,11 @@
 namespace Railhaul.Game.Tests.Train;
 
+
 using System.Numerics;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Parts;
 
@@ -90,8 +92,9 @@ public class ControllerTests
         rig.Frames(1);
 
         var kmh = rig.Engine.CurrentSpeedKMH;
-        Assert.Equal(kmh / 100f, rig.Train.weather!.weatherPower, 3);
-        Assert.Equal(kmh * 0.3f, rig.Train.weather.cameraOffset.X, 3);
+        var view = Assert.IsType<WeatherManager>(rig.Train.weather);
+        Assert.Equal(kmh / 100f, view.weatherPower, 3);
+        Assert.Equal(kmh * 0.3f, view.cameraOffset.X, 3);
         Assert.Equal(Utils.remap(10, 100, 0, 100, kmh), rig.Train.WindFx!.emissionRate, 3);
     }
 

@@ -1,8 +1,10 @@
 namespace Railhaul.Game.Tests.Weather;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Cab.Weather;
 using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Tests.Fixtures;
 

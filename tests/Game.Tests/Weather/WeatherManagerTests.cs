@@ -1,9 +1,11 @@
 namespace Railhaul.Game.Tests.Weather;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Cab.Weather;
 using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Route.Records;
 using Railhaul.Game.Tests.Fixtures;

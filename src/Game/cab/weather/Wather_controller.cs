@@ -5,7 +5,6 @@ using System.Globalization;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Sequences;
-using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Route.Records;
 using Railhaul.Game.Train;
@@ -23,7 +22,7 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
     public List<WeatherSetting> WeatherSettings { get; set; } = [new()];
     /// <summary>Index of the current setting; -1 before the first draw.</summary>
     public int Current_weather = -1;
-    public WeatherManager? weatherManager;
+    public IWeatherView? weatherManager;
     public Train_controller? Train;
     /// <summary>Seconds the current weather lasts.</summary>
     public float WTimer;
@@ -82,7 +81,7 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
     /// <summary>Shows or hides the rain by hand.</summary>
     public void setRain()
     {
-        if (weatherManager is null || weatherManager.IsDestroyed) return;
+        if (weatherManager is null || !weatherManager.IsAlive) return;
         if (weatherManager.IsShowing) weatherManager.Hide();
         else weatherManager.Show(WeatherSwitcher.Rain);
     }
@@ -114,7 +113,7 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
 
     void ShowSky(Weather_type type)
     {
-        if (weatherManager is null || weatherManager.IsDestroyed) return;
+        if (weatherManager is null || !weatherManager.IsAlive) return;
         switch (type)
         {
             case Weather_type.rain: weatherManager.Show(WeatherSwitcher.Rain); break;

@@ -1,12 +1,8 @@
 namespace Railhaul.Game.Presentation.Weather;
 
-using Railhaul.Engine.Core;
 
-public enum WeatherSwitcher
-{
-    Rain = 0,
-    Snow = 1,
-}
+using Railhaul.Engine.Core;
+using Railhaul.Game.Cab.Weather;
 
 /// <summary>A weather effect below a <see cref="WeatherManager"/>, which hands it the strength every frame.</summary>
 public abstract class Weather : Behaviour

@@ -1,10 +1,12 @@
 namespace Railhaul.Game.Presentation.Weather;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Particles;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Cab.Weather;
 
 /// <summary>
 /// Builds the weather manager with its rain and snow: each a near layer in front of the train and a

@@ -1,15 +1,17 @@
 namespace Railhaul.Game.Presentation.Weather;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Cab.Weather;
 
 /// <summary>
 /// Rides with the camera and steers the rain and snow below it: the locomotive sets the strength and the
 /// camera offset from its speed each frame; the weather controller shows rain or snow, or hides both.
 /// </summary>
-public class WeatherManager : Behaviour
+public class WeatherManager : Behaviour, IWeatherView
 {
     public WeatherSwitcher weatherSwitcher;
     /// <summary>Weather strength 0..1 (values outside are clamped).</summary>
@@ -72,6 +74,14 @@ public class WeatherManager : Behaviour
 
     /// <summary>Rain or snow is showing (not hidden, nor fading out).</summary>
     public bool IsShowing => gameObject.activeInHierarchy && !hidden;
+
+    public bool IsAlive => !IsDestroyed;
+
+    public void Follow(float strength, float cameraOffsetX)
+    {
+        weatherPower = strength;
+        cameraOffset.X = cameraOffsetX;
+    }
 
     void Follow()
     {

@@ -1,8 +1,10 @@
 namespace Railhaul.Game.Presentation.Weather;
 
+
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Cab.Weather;
 
 /// <summary>Greys the sky while it rains or snows, more in a strong weather, and eases back when it clears.</summary>
 public sealed class WeatherSkyTint : Behaviour

@@ -1,13 +1,14 @@
 namespace Railhaul.Game.Train.Assembly;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
+using Railhaul.Game.Cab.Weather;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
-using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Train.Links;
 using Railhaul.Game.Train.Templates;
 
@@ -24,7 +25,7 @@ public partial class Train_manager
     public Train_controller? Current_train;
     public List<TrainCar_controller> Current_trainCars = [];
     /// <summary>The weather receiver given to the locomotive.</summary>
-    public WeatherManager? weather;
+    public IWeatherView? weather;
     /// <summary>Wagons already full of a cargo kind (the last entry of a kind wins).</summary>
     public List<FullCar> FullCarsCargo = [];
     public TD_cheker? transferData_cheker;
