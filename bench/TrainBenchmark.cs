@@ -6,7 +6,7 @@ using System.Numerics;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 

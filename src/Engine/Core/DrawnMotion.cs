@@ -1,6 +1,5 @@
 namespace Railhaul.Engine.Core;
 
-
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
 

@@ -1,8 +1,5 @@
 namespace Railhaul.Engine.Rendering;
 
-
-
-
 using System.Runtime.CompilerServices;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;

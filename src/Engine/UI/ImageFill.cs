@@ -1,6 +1,5 @@
 namespace Railhaul.Engine.UI;
 
-
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;

@@ -14,7 +14,7 @@ using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Route.Parallax;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
 using Railhaul.Game.Train.Links;

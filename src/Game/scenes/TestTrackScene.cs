@@ -7,7 +7,7 @@ using Railhaul.Engine.UI;
 using Railhaul.Game.Presentation;
 using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Effects;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Train.Links;
 
 /// <summary>

@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Train;
 
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;

@@ -10,7 +10,7 @@ public class LayeringTests
 
     /// <summary>
     /// Simulation files that still reach into the presentation: the vehicle and block templates dress their
-    /// objects with the game's art, the test track builds its own pictures, and the sound singletons are reset by name. Each is to go
+    /// objects with the game's art, and the sound singletons are reset by name. Each is to go
     /// (the art and the views handed in from outside), and no file may join the list.
     /// </summary>
     static readonly HashSet<string> StillReachingIn =
@@ -30,9 +30,6 @@ public class LayeringTests
         "route/blocks/BlockGallery.cs",
         "route/blocks/templates/BlockBuilder.cs",
         "route/blocks/templates/TrackFurniture.cs",
-        "route/testtrack/TestTrackGround.cs",
-        "route/testtrack/TestTrain.cs",
-        "route/testtrack/TestTrackDirector.cs",
     ];
 
     static string GameSource()

@@ -6,7 +6,7 @@ using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;

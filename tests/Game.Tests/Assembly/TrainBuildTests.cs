@@ -4,7 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Parts;
 

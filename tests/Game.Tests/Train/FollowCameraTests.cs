@@ -1,15 +1,12 @@
 namespace Railhaul.Game.Tests.Train;
 
-
-
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Presentation;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Train.Links;
 
 /// <summary>The follow camera rides on the picture of the train, not on the fixed steps of its simulation.</summary>

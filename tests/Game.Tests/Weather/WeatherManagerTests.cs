@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Tests.Weather;
 
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;

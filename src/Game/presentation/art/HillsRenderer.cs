@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Presentation.Art;
 
-
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Railhaul.Engine.Mathematics;

@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Presentation.Weather;
 
-
 using Railhaul.Engine.Core;
 using Railhaul.Game.Cab.Weather;
 

@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Presentation.Weather;
 
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;

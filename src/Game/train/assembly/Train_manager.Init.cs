@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Train.Assembly;
 
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;

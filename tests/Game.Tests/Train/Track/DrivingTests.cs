@@ -1,7 +1,7 @@
 namespace Railhaul.Game.Tests.Train.Track;
 
 using Railhaul.Game.Core;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Xunit.Abstractions;
 
 public class DrivingTests(ITestOutputHelper output)

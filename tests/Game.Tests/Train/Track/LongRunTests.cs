@@ -4,7 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Physics;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Core;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Train;
 
 public class LongRunTests

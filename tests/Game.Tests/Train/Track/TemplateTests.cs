@@ -2,7 +2,7 @@ namespace Railhaul.Game.Tests.Train.Track;
 
 using System.Numerics;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Train.Templates;
 
 public class TemplateTests

@@ -7,8 +7,8 @@ using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
-using Railhaul.Game.Route.TestTrack;
 using Railhaul.Game.Scenes;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
 

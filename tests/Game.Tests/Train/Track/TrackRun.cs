@@ -2,7 +2,7 @@ namespace Railhaul.Game.Tests.Train.Track;
 
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Core;
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Parts;

@@ -1,6 +1,6 @@
 namespace Railhaul.Game.Tests.Train.Track;
 
-using Railhaul.Game.Route.TestTrack;
+using Railhaul.Game.Scenes.TestTrack;
 
 /// <summary>Grip, slip and wear at the foot of the steep grade, where a train at full power hardly moves.</summary>
 public class WheelSlipTests

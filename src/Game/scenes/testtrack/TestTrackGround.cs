@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Route.TestTrack;
+namespace Railhaul.Game.Scenes.TestTrack;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
