@@ -12,7 +12,7 @@ public sealed class UI_train_controller : Behaviour, ITrainCab
     public const string TutorialSlidePref = "tutorial_slide";
     public const string TutorialDonePref = "tutorial_done";
 
-    public static UI_train_controller? Instance { get; set; }
+    public static UI_train_controller? Instance { get => RunContext.Current.Get<UI_train_controller>(); set => RunContext.Current.Set(value); }
 
     public Train_controller? Train;
     public GameObject? InfoPanel;

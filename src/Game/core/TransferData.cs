@@ -10,7 +10,7 @@ namespace Railhaul.Game;
 [Serializable]
 public partial class TransferData : Behaviour
 {
-    public static TransferData? Instance { get; set; }
+    public static TransferData? Instance { get => RunContext.Current.Get<TransferData>(); set => RunContext.Current.Set(value); }
 
     public bool isDefault = true;
     public bool isLoadRestart;

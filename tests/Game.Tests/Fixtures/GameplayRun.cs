@@ -6,7 +6,7 @@ namespace Railhaul.Game.Tests.Fixtures;
 
 /// <summary>
 /// The whole game opened on "Gameplay", as `--scene Gameplay` does: the test route with its loaded wagons,
-/// in a data folder of its own, with the log kept. Disposing closes the game and forgets every static.
+/// in a data folder of its own, with the log kept. Disposing closes the game.
 /// </summary>
 public sealed class GameplayRun : IDisposable
 {
@@ -60,7 +60,7 @@ public sealed class GameplayRun : IDisposable
     public void Dispose()
     {
         App.Dispose();
-        GameFixture.ResetStatics();
+        Log.RemoveSink(Logs);
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }

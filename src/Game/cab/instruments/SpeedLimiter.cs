@@ -15,7 +15,7 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
     /// <summary>Past the end of the last zone the distance counts this much further.</summary>
     public const float LastZoneRunOut = 500f;
 
-    public static SpeedLimiter? Instance { get; set; }
+    public static SpeedLimiter? Instance { get => RunContext.Current.Get<SpeedLimiter>(); set => RunContext.Current.Set(value); }
 
     public Text? TargetSpeed, NextSpeed, distNextSpeed;
     public GameObject? upSpeed, downSpeed, okSpeed;

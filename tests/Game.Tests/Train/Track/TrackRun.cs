@@ -4,7 +4,7 @@ using Railhaul.Game.Tests.Fixtures;
 
 namespace Railhaul.Game.Tests.Train.Track;
 
-/// <summary>A train on the test track with the log captured; disposing resets the game's statics.</summary>
+/// <summary>A train on the test track with the log captured while it lives.</summary>
 sealed class TrackRun : IDisposable
 {
     public MemoryLogSink Logs { get; } = new();
@@ -12,7 +12,6 @@ sealed class TrackRun : IDisposable
 
     public TrackRun(Func<Data_manager, TestTrainPlan> choose, int seed = 1, Action<Data_manager>? prepare = null)
     {
-        GameFixture.ResetStatics();
         Log.SetSinks(Logs);
         Rig = TestTrackRig.Create(choose, seed, prepare: prepare);
     }
@@ -43,5 +42,5 @@ sealed class TrackRun : IDisposable
         Rig.Run(5f);
     }
 
-    public void Dispose() => GameFixture.ResetStatics();
+    public void Dispose() => Log.RemoveSink(Logs);
 }
