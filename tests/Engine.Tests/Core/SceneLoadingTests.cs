@@ -240,7 +240,6 @@ public class SceneLoadingTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class SceneBuildFailureTests
 {
     [Fact]

@@ -215,7 +215,6 @@ public class SequenceTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class SequenceFailureTests
 {
     [Fact]

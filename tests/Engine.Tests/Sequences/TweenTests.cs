@@ -158,7 +158,6 @@ public class TweenTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class TweenFailureTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Railhaul.Engine.Tests.Logging;
 
 namespace Railhaul.Engine.Tests.Services;
 
-[Collection(LogCollection.Name)]
 public class SystemDeviceTests
 {
     readonly List<ProcessStartInfo> started = [];
