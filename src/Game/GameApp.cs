@@ -56,7 +56,9 @@ public sealed class GameApp : IDisposable
     public static GameApp Create(GameOptions options, IFontMetrics? fonts = null, IDevice? device = null, SceneSettings? settings = null,
         IAudioBackend? audio = null, IClipLibrary? sounds = null)
     {
-        ResetSingletons();
+        // Loading the catalogue already belongs to the new run, so it must not see the last run's game state.
+        var context = new RunContext();
+        context.MakeCurrent();
         var dataDirectory = global::Railhaul.Engine.Services.DataDirectory.Resolve(Identity, options.DataDirectory);
         var (preferences, storeError) = PreferencesStore.Open(dataDirectory);
         var owned = new List<IDisposable>();
@@ -90,6 +92,7 @@ public sealed class GameApp : IDisposable
             Fonts = fonts ?? new EstimatedFontMetrics(),
             Audio = audio ?? new SilentAudioBackend(),
             DataDirectory = storeError is null ? dataDirectory : null,
+            Context = context,
         });
 
         var app = new GameApp(runtime, dataDirectory, problems);
@@ -119,11 +122,11 @@ public sealed class GameApp : IDisposable
     /// <summary>Ends the run: leaving the game leaves its scene, so the progress is saved as on any scene change.</summary>
     public void Dispose()
     {
+        using var run = Runtime.Context.Enter();
         if (EngineObject.IsAlive(Data_manager.Instance) && Data_manager.Instance!.isLoad) Data_manager.Instance.SaveJson();
         Runtime.Analytics.Flush();
         foreach (var d in owned) d.Dispose();
         owned.Clear();
-        ResetSingletons();
     }
 
     /// <summary>Older builds kept the made sounds next to the saves; unless the cache folder is the data folder, they go.</summary>
@@ -139,9 +142,6 @@ public sealed class GameApp : IDisposable
         Log.AddSink(sink);
         return new LogSinkLease(sink);
     }
-
-    /// <summary>Each run starts without the previous run's singletons (tests start many runs in one process).</summary>
-    static void ResetSingletons() => GameSingletons.Reset();
 
     sealed class LogSinkLease(RotatingFileLogSink sink) : IDisposable
     {

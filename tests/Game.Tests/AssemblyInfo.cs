@@ -1,3 +1,3 @@
-// The game's singletons (Data_manager.Instance and friends) and the log are static by design,
-// so tests that touch them must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's game state and log lines belong to its own run (RunContext, the log's flow sinks),
+// so test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -13,6 +13,8 @@ public sealed class GameLoop(Runtime runtime)
 
     public void Frame(float realDelta)
     {
+        // Another run made later in this flow (a test's second game) must not lend this frame its state.
+        using var run = Runtime.Context.Enter();
         var clock = Runtime.Clock;
         var steps = clock.BeginFrame(realDelta);
 

@@ -20,11 +20,14 @@ public sealed record RuntimeServices
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     /// <summary>Folder of the player's files (log, analytics); null when there is none.</summary>
     public string? DataDirectory { get; init; }
+    /// <summary>The run's ambient state; given when the run began before its runtime was made, otherwise a new one.</summary>
+    public RunContext? Context { get; init; }
 }
 
 /// <summary>
-/// Everything one run of the game has: clock, scenes, sequences, tweens, input and the platform services.
-/// Scene objects reach it through their scene; nothing here is static.
+/// Everything one run of the game has: clock, scenes, sequences, tweens, input, the platform services and
+/// the run's <see cref="RunContext"/>. Scene objects reach it through their scene; nothing here is static.
+/// Making a runtime makes its context current in the calling flow.
 /// </summary>
 public sealed class Runtime
 {
@@ -45,6 +48,7 @@ public sealed class Runtime
     public IFontMetrics Fonts { get; }
     public IAudioBackend Audio { get; }
     public string? DataDirectory { get; }
+    public RunContext Context { get; }
 
     /// <summary>Hooks run once per fixed step after the behaviours' FixedUpdate (the physics world steps here).</summary>
     public event Action<float>? FixedStepped;
@@ -62,9 +66,11 @@ public sealed class Runtime
         Fonts = services.Fonts;
         Audio = services.Audio;
         DataDirectory = services.DataDirectory;
+        Context = services.Context ?? new RunContext();
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(Clock);
         Tweens = new TweenRunner(Clock);
+        Context.MakeCurrent();
     }
 
     /// <summary>Destroys an object or component at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>

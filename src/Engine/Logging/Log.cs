@@ -10,28 +10,22 @@ public interface ILogSink
 
 /// <summary>
 /// The game's log. A static facade because every record and behaviour logs and none of them
-/// owns a runtime; the sinks behind it are set by the host or a test. A line longer than
-/// <see cref="LogLine.MaxBytes"/> is cut here, once, so no sink ever gets one.
+/// owns a runtime; the sinks behind it are set by the host or a test. They belong to the async flow
+/// that set them (and the tasks it starts), so a test running beside others hears only its own lines.
+/// A line longer than <see cref="LogLine.MaxBytes"/> is cut here, once, so no sink ever gets one.
 /// </summary>
 public static class Log
 {
-    static readonly object Gate = new();
-    static ILogSink[] sinks = [];
+    // Each change puts a new array in, so a flow never sees one half changed.
+    static readonly AsyncLocal<ILogSink[]?> flowSinks = new();
 
-    public static void SetSinks(params ILogSink[] newSinks)
-    {
-        lock (Gate) sinks = newSinks;
-    }
+    static ILogSink[] Sinks => flowSinks.Value ?? [];
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate) sinks = [.. sinks, sink];
-    }
+    public static void SetSinks(params ILogSink[] newSinks) => flowSinks.Value = [.. newSinks];
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate) sinks = sinks.Where(s => s != sink).ToArray();
-    }
+    public static void AddSink(ILogSink sink) => flowSinks.Value = [.. Sinks, sink];
+
+    public static void RemoveSink(ILogSink sink) => flowSinks.Value = Sinks.Where(s => s != sink).ToArray();
 
     public static void Message(object? text) => Write(LogLevel.Message, text);
     public static void Warning(object? text) => Write(LogLevel.Warning, text);
@@ -46,7 +40,7 @@ public static class Log
     static void Write(LogLevel level, object? text, ILogSink? skip = null)
     {
         var line = LogLine.Capped(text?.ToString() ?? "Null");
-        foreach (var sink in sinks)
+        foreach (var sink in Sinks)
         {
             if (sink == skip) continue;
             try { sink.Write(level, line); }

@@ -15,7 +15,7 @@ public sealed class UI_train_controller : Behaviour, ITrainCab
     public const string TutorialSlidePref = PrefKeys.TutorialSlide;
     public const string TutorialDonePref = PrefKeys.TutorialDone;
 
-    public static UI_train_controller? Instance { get; set; }
+    public static UI_train_controller? Instance { get => RunContext.Current.Get<UI_train_controller>(); set => RunContext.Current.Set(value); }
 
     public Train_controller? Train;
     public GameObject? InfoPanel;

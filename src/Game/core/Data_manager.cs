@@ -14,7 +14,7 @@ using Railhaul.Game.Train;
 [Serializable]
 public partial class Data_manager : Behaviour
 {
-    public static Data_manager? Instance { get; set; }
+    public static Data_manager? Instance { get => RunContext.Current.Get<Data_manager>(); set => RunContext.Current.Set(value); }
 
     /// <summary>Fixed key of the save's check value; not a setting.</summary>
     [NonSerialized] public ushort salt = 0x5A3C;

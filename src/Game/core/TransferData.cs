@@ -13,7 +13,7 @@ using Railhaul.Game.Train.Parts;
 [Serializable]
 public partial class TransferData : Behaviour
 {
-    public static TransferData? Instance { get; set; }
+    public static TransferData? Instance { get => RunContext.Current.Get<TransferData>(); set => RunContext.Current.Set(value); }
 
     public bool isDefault = true;
     public bool isLoadRestart;

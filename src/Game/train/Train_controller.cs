@@ -24,7 +24,7 @@ public partial class Train_controller : Behaviour
     public const float KmhPerMs = 3.6f;
 
     /// <summary>The player's locomotive (never the tow).</summary>
-    public static Train_controller? Instance { get; set; }
+    public static Train_controller? Instance { get => RunContext.Current.Get<Train_controller>(); set => RunContext.Current.Set(value); }
 
     public ISmokeEffect? smokeController;
     /// <summary>Offset when shown in the garage or placed as a tow.</summary>

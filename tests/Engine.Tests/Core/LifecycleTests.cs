@@ -172,7 +172,6 @@ public class LifecycleTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class LifecycleFailureTests
 {
     [Fact]

@@ -242,7 +242,6 @@ public class SceneLoadingTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class SceneBuildFailureTests
 {
     [Fact]

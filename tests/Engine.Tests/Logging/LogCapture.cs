@@ -1,15 +1,9 @@
 namespace Railhaul.Engine.Tests.Logging;
 
+
 using Railhaul.Engine.Logging;
 
-/// <summary>Tests that read the static log run alone, so no other test's lines or sink changes get in.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "Log";
-}
-
-/// <summary>Collects what is logged while it lives.</summary>
+/// <summary>Collects what this test's flow logs while it lives; tests running beside it are not heard.</summary>
 public sealed class LogCapture : IDisposable
 {
     readonly MemoryLogSink sink = new();

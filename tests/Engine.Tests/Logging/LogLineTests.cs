@@ -35,7 +35,6 @@ public class LogLineTests
 }
 
 /// <summary>The cap is applied in Log, so every sink, the file and standard error alike, gets the cut line.</summary>
-[Collection(LogCollection.Name)]
 public class LogLineCapTests : IDisposable
 {
     readonly TempDirectory folder = new();

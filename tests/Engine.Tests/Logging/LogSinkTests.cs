@@ -59,7 +59,6 @@ public class RotatingFileLogSinkTests : IDisposable
 }
 
 /// <summary>A log file that cannot be written must say so once through the other sinks, not lose logging silently.</summary>
-[Collection(LogCollection.Name)]
 public class FailingFileSinkTests : IDisposable
 {
     readonly TempDirectory folder = new();
@@ -114,7 +113,6 @@ public class FailingFileSinkTests : IDisposable
     }
 }
 
-[Collection(LogCollection.Name)]
 public class MemoryAndStderrSinkTests
 {
     [Fact]
@@ -133,6 +131,26 @@ public class MemoryAndStderrSinkTests
         Assert.Equal([(LogLevel.Message, "one"), (LogLevel.Warning, "2"), (LogLevel.Error, "Null")], sink.Entries);
         sink.Clear();
         Assert.Empty(sink.Entries);
+    }
+
+    [Fact]
+    public async Task A_flows_sinks_hear_it_and_the_tasks_it_starts_but_no_flow_beside_it()
+    {
+        using var log = new LogCapture();
+        using var bothReady = new Barrier(2);
+        var beside = Task.Run(() =>
+        {
+            var own = new MemoryLogSink();
+            Log.SetSinks(own);
+            Assert.True(bothReady.SignalAndWait(TimeSpan.FromSeconds(10)));
+            Log.Message("beside");
+            return own.Entries.Select(e => e.Text).ToArray();
+        });
+        Assert.True(bothReady.SignalAndWait(TimeSpan.FromSeconds(10)));
+        await Task.Run(() => Log.Message("child"));
+
+        Assert.Equal(["beside"], await beside);
+        Assert.Equal(["child"], log.Entries.Select(e => e.Text));
     }
 
     [Fact]

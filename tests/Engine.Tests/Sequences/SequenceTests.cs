@@ -217,7 +217,6 @@ public class SequenceTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class SequenceFailureTests
 {
     [Fact]

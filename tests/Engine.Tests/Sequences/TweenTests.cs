@@ -160,7 +160,6 @@ public class TweenTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public class TweenFailureTests
 {
     [Fact]

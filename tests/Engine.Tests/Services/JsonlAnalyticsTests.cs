@@ -4,7 +4,6 @@ using System.Text.Json;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Tests.Logging;
 
-[Collection(LogCollection.Name)]
 public class JsonlAnalyticsTests : IDisposable
 {
     readonly TempDirectory folder = new();

@@ -5,7 +5,6 @@ using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Tests.Logging;
 
-[Collection(LogCollection.Name)]
 public class SqlitePreferencesTests : IDisposable
 {
     readonly TempDirectory folder = new();

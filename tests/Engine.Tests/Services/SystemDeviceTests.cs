@@ -4,7 +4,6 @@ using System.Diagnostics;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Tests.Logging;
 
-[Collection(LogCollection.Name)]
 public class SystemDeviceTests
 {
     readonly List<ProcessStartInfo> started = [];

@@ -10,12 +10,11 @@ public class LayeringTests
 
     /// <summary>
     /// Simulation files that still reach into the presentation: the vehicle and block templates dress their
-    /// objects with the game's art, and the sound singletons are reset by name. Each is to go
+    /// objects with the game's art, and the scenery wires its pictures in. Each is to go
     /// (the art and the views handed in from outside), and no file may join the list.
     /// </summary>
     static readonly HashSet<string> StillReachingIn =
     [
-        "core/GameSingletons.cs",
         "train/templates/LocomotiveRig.cs",
         "train/templates/LocomotiveTemplate.cs",
         "train/templates/LocomotiveTemplates.cs",

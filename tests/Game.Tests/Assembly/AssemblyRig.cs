@@ -34,7 +34,6 @@ public sealed class AssemblyRig : IDisposable
 
     public AssemblyRig(MemoryPreferences? prefs = null, Action<Data_manager>? prepare = null)
     {
-        GameFixture.ResetStatics();
         Log.SetSinks(Logs);
         Prefs = prefs ?? new MemoryPreferences();
         Prefs.SetInt(Data_manager.TutorialDoneKey, 1);
@@ -88,11 +87,7 @@ public sealed class AssemblyRig : IDisposable
     public static List<Cargo_type> Visible(TrainCar_controller wagon) =>
         [.. wagon.cargo_tr!.GetComponentsInChildren<Cargo_type>(true).Where(c => c.gameObject.activeSelfFlag)];
 
-    public void Dispose()
-    {
-        GameFixture.ResetStatics();
-        Train_car_manager.Instance = null;
-    }
+    public void Dispose() => Log.RemoveSink(Logs);
 
     /// <summary>A cab that holds no valves.</summary>
     sealed class QuietCab : Behaviour, ITrainCab

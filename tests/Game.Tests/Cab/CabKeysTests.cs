@@ -55,7 +55,6 @@ public class CabKeysTests
 
         run.Tap(Key.W);
         Assert.Equal(0f, run.Train.water.pressure);
-        Data_manager.Instance = null;
     }
 
     [Fact]
@@ -100,7 +99,6 @@ public class CabKeysTests
         run.Run(0.02f);
 
         Assert.Equal([1f, 0f], horn);
-        Data_manager.Instance = null;
     }
 
     [Fact]

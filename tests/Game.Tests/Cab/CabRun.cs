@@ -18,7 +18,6 @@ sealed class CabRun : IDisposable
     public CabRun(bool tutorialDone = true, bool bind = true)
     {
         Track = TrackRun.AtNormalWeight(5).Settled();
-        UI_train_controller.Instance = null;
         if (tutorialDone) Track.Rig.Runtime.Prefs.SetInt(UI_train_controller.TutorialDonePref, 1);
         Panel = Cab_builder.Build(SceneKit.AddCanvas(Track.Rig.Runtime.Scenes.ActiveScene));
         if (bind) Cab.Init(Train);
@@ -38,11 +37,7 @@ sealed class CabRun : IDisposable
 
     const float TrackRunFrame = 0.02f;
 
-    public void Dispose()
-    {
-        UI_train_controller.Instance = null;
-        Track.Dispose();
-    }
+    public void Dispose() => Track.Dispose();
 }
 
 /// <summary>A gauge or lamp that keeps what the cab told it.</summary>

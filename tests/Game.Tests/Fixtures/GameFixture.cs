@@ -7,7 +7,8 @@ using Railhaul.Game.Core;
 
 /// <summary>
 /// A headless run with in-memory services and a scene holding the game state (set as
-/// <see cref="Data_manager.Instance"/>). Disposing resets the game's statics and the log.
+/// <see cref="Data_manager.Instance"/>), with its own log. The run's game state is its own (see
+/// <see cref="RunContext"/>), so fixtures in tests side by side never meet. Disposing stops the log capture.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
@@ -25,7 +26,6 @@ public sealed class GameFixture : IDisposable
 
     public GameFixture(IRandomSource? random = null)
     {
-        ResetStatics();
         Log.SetSinks(Logs);
         Random = random ?? new SeededRandom(7);
         Localization.AddLanguage("Russian", "ru");
@@ -43,11 +43,5 @@ public sealed class GameFixture : IDisposable
         Data_manager.Instance = Data;
     }
 
-    public void Dispose() => ResetStatics();
-
-    public static void ResetStatics()
-    {
-        GameSingletons.Reset();
-        Log.SetSinks();
-    }
+    public void Dispose() => Log.RemoveSink(Logs);
 }

@@ -12,7 +12,7 @@ using Railhaul.Game.Train;
 
 /// <summary>
 /// The whole game opened on "Gameplay", as `--scene Gameplay` does: the test route with its loaded wagons,
-/// in a data folder of its own, with the log kept. Disposing closes the game and forgets every static.
+/// in a data folder of its own, with the log kept. Disposing closes the game.
 /// </summary>
 public sealed class GameplayRun : IDisposable
 {
@@ -66,7 +66,7 @@ public sealed class GameplayRun : IDisposable
     public void Dispose()
     {
         App.Dispose();
-        GameFixture.ResetStatics();
+        Log.RemoveSink(Logs);
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }

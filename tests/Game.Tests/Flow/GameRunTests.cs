@@ -17,7 +17,6 @@ public sealed class GameRunTests : IDisposable
 
     public void Dispose()
     {
-        GameFixture.ResetStatics();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
@@ -161,7 +160,6 @@ public sealed class GameRunTests : IDisposable
             FramesUntil(saving, "Menu");
             Assert.False(Shown(saving));
         }
-        GameFixture.ResetStatics();
 
         Directory.CreateDirectory(dataDir);
         var blocker = Path.Combine(dataDir, "not-a-folder");

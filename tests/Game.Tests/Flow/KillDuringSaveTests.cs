@@ -14,7 +14,6 @@ public sealed class KillDuringSaveTests : IDisposable
 
     public void Dispose()
     {
-        Fixtures.GameFixture.ResetStatics();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }

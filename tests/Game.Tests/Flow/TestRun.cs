@@ -23,7 +23,6 @@ public sealed class TestRun : IDisposable
 
     public TestRun(IPreferences? prefs = null, Action<Data_manager>? designer = null, string firstScene = "Menu")
     {
-        GameFixture.ResetStatics();
         Log.SetSinks(Logs);
         Prefs = prefs ?? new MemoryPreferences();
         Runtime = new Runtime(new RuntimeServices
@@ -76,8 +75,5 @@ public sealed class TestRun : IDisposable
         dm.Player.scene = "Menu";
     }
 
-    public void Dispose()
-    {
-        GameFixture.ResetStatics();
-    }
+    public void Dispose() => Log.RemoveSink(Logs);
 }

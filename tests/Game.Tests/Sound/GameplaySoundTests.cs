@@ -22,7 +22,6 @@ public sealed class GameplaySoundTests : IDisposable
 
     public void Dispose()
     {
-        GameFixture.ResetStatics();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }

@@ -23,7 +23,6 @@ public sealed class MusicAndClickTests : IDisposable
 
     public MusicAndClickTests()
     {
-        GameFixture.ResetStatics();
         Log.SetSinks(logs);
         runtime = new Runtime(new RuntimeServices
         {
@@ -37,7 +36,7 @@ public sealed class MusicAndClickTests : IDisposable
         loop = new GameLoop(runtime);
     }
 
-    public void Dispose() => GameFixture.ResetStatics();
+    public void Dispose() => Log.RemoveSink(logs);
 
     static AudioClip Flat(string name) => new(name, Enumerable.Repeat(1f, Rate / 2).ToArray(), Rate);
 

@@ -46,7 +46,6 @@ sealed class SoundRig : IDisposable
 
     public SoundRig(float soundVolume = 1f, Action<Train_sound_controller>? design = null)
     {
-        GameFixture.ResetStatics();
         Log.SetSinks(Logs);
         Runtime = new Runtime(new RuntimeServices
         {
@@ -117,7 +116,7 @@ sealed class SoundRig : IDisposable
         return cycles / seconds;
     }
 
-    public void Dispose() => GameFixture.ResetStatics();
+    public void Dispose() => Log.RemoveSink(Logs);
 
     static AudioClip Flat(string name, float seconds) => new(name, Enumerable.Repeat(1f, (int)(seconds * Rate)).ToArray(), Rate);
 

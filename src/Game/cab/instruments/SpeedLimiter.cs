@@ -22,7 +22,7 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
     /// <summary>The term of the metre sign after the distance.</summary>
     public const string MetreTerm = "Unit_m";
 
-    public static SpeedLimiter? Instance { get; set; }
+    public static SpeedLimiter? Instance { get => RunContext.Current.Get<SpeedLimiter>(); set => RunContext.Current.Set(value); }
 
     public Text? TargetSpeed, NextSpeed, distNextSpeed;
     public GameObject? upSpeed, downSpeed, okSpeed;

@@ -13,7 +13,7 @@ public sealed partial class gameplay_pause : Behaviour
 {
     public const string RestartPlacement = "restart_mission";
 
-    public static gameplay_pause? Instance { get; set; }
+    public static gameplay_pause? Instance { get => RunContext.Current.Get<gameplay_pause>(); set => RunContext.Current.Set(value); }
 
     /// <summary>The pause button's image: shows <see cref="PauseSprite"/> while running, <see cref="ResumeSprite"/> while paused.</summary>
     public Image? Button;

@@ -15,7 +15,7 @@ public sealed class TD_cheker : Behaviour
 
     public const float SurplusCopyLifetime = 0.0001f;
 
-    public static TD_cheker? Instance { get; set; }
+    public static TD_cheker? Instance { get => RunContext.Current.Get<TD_cheker>(); set => RunContext.Current.Set(value); }
 
     public TransferData? transferData;
     public Data_manager? data;

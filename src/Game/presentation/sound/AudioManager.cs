@@ -11,7 +11,7 @@ public class AudioManager : Behaviour
 {
     public const string MusicObjectName = "MusicAudioSource";
 
-    public static AudioManager? Instance { get; set; }
+    public static AudioManager? Instance { get => RunContext.Current.Get<AudioManager>(); set => RunContext.Current.Set(value); }
 
     /// <summary>Base music volume of the current scene; the settings panel scales it by its slider.</summary>
     public float volumeSounds;

@@ -21,7 +21,7 @@ public partial class Train_sound_controller : Behaviour
     /// <summary>How often the scene is searched for its locomotive until one is found (real seconds).</summary>
     public const float FindTrainInterval = 0.1f;
 
-    public static Train_sound_controller? Instance { get; set; }
+    public static Train_sound_controller? Instance { get => RunContext.Current.Get<Train_sound_controller>(); set => RunContext.Current.Set(value); }
 
     /// <summary>The clips by name; the engine loop and horn of a locomotive come from its catalogue record.</summary>
     public SoundClips clips = new(EmptyClipLibrary.Instance);

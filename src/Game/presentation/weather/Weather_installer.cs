@@ -22,7 +22,7 @@ public static class Weather_installer
         manager.Hide();
         trainManager.weather = manager;
         // In a tunnel the rain stops falling on the view and starts again outside.
-        manager.isSheltered = () => Train_controller.Instance?.GetComponent<TunnelShade>()?.IsInside == true;
+        manager.isSheltered = () => trainManager.Current_train?.GetComponent<TunnelShade>()?.IsInside == true;
 
         var controller = scene.Create("Wather_controller").AddComponent<Wather_controller>();
         controller.weatherManager = manager;

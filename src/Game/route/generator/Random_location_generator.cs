@@ -19,7 +19,7 @@ public sealed class Random_location_generator : Behaviour
 {
     public const string LevelStartCountKey = PrefKeys.LevelStartCount;
 
-    public static Random_location_generator? Instance { get; set; }
+    public static Random_location_generator? Instance { get => RunContext.Current.Get<Random_location_generator>(); set => RunContext.Current.Set(value); }
 
     public IRouteSpeedLimiter? speedLimiter;
     public IRouteProgressBar? map_Track_Slider;

@@ -19,7 +19,7 @@ using Railhaul.Game.Train.Templates;
 /// </summary>
 public partial class Train_car_manager : Behaviour
 {
-    public static Train_car_manager? Instance { get; set; }
+    public static Train_car_manager? Instance { get => RunContext.Current.Get<Train_car_manager>(); set => RunContext.Current.Set(value); }
 
     /// <summary>0 where a wagon is created, 1 the loading point, then the exit; the last is the end of the track.</summary>
     public Transform[] TrainCar_placement = [];

@@ -57,7 +57,6 @@ public class GeneratorSceneTests
         var laterA = Build(1, tutorialDone: true);
         var laterB = Build(2, tutorialDone: true);
         Assert.NotEqual(Zones(laterA.Generator), Zones(laterB.Generator));
-        GameFixture.ResetStatics();
     }
 
     sealed class Outlets : IRouteSpeedLimiter, IRouteStationMenu, IRouteWeather, IRouteFog

@@ -32,7 +32,6 @@ public sealed class TestTrackSceneTests : IDisposable
     public void Dispose()
     {
         app.Dispose();
-        GameFixture.ResetStatics();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }

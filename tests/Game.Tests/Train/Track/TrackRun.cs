@@ -1,5 +1,9 @@
 namespace Railhaul.Game.Tests.Train.Track;
 
+
+
+
+
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Core;
 using Railhaul.Game.Scenes.TestTrack;
@@ -7,7 +11,7 @@ using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Parts;
 
-/// <summary>A train on the test track with the log captured; disposing resets the game's statics.</summary>
+/// <summary>A train on the test track with the log captured while it lives.</summary>
 sealed class TrackRun : IDisposable
 {
     public MemoryLogSink Logs { get; } = new();
@@ -15,7 +19,6 @@ sealed class TrackRun : IDisposable
 
     public TrackRun(Func<Data_manager, TestTrainPlan> choose, int seed = 1, Action<Data_manager>? prepare = null)
     {
-        GameFixture.ResetStatics();
         Log.SetSinks(Logs);
         Rig = TestTrackRig.Create(choose, seed, prepare: prepare);
     }
@@ -46,5 +49,5 @@ sealed class TrackRun : IDisposable
         Rig.Run(5f);
     }
 
-    public void Dispose() => GameFixture.ResetStatics();
+    public void Dispose() => Log.RemoveSink(Logs);
 }
