@@ -20,6 +20,8 @@ public sealed class CabArt
     public static readonly Color Brake = new(0.92f, 0.36f, 0.3f);
     public static readonly Color WaterBlue = new(0.35f, 0.65f, 0.95f);
     public static readonly Color SandYellow = new(0.9f, 0.78f, 0.45f);
+    /// <summary>The cab's captions: the smallest size that stays readable on the smallest window.</summary>
+    public const float SmallText = SceneKit.SmallestText;
 
     // Pictures are white so one picture serves every tint.
     public Sprite Rounded { get; } = new(TextureFactory.RoundedRect(64, 64, 14, Color.white));

@@ -15,6 +15,15 @@ public sealed record Cab_panel(GameObject root, UI_train_controller cab, Cab_key
 public static class Cab_builder
 {
     public const float Height = 160;
+    /// <summary>Room between the panels and at the window's edges.</summary>
+    const float Gap = 6;
+    public static readonly Vector2 ValvePanelSize = new(114, 150);
+    /// <summary>
+    /// The instrument panel fills what the controls leave of the narrowest canvas; at its centre plus this
+    /// offset it stays clear of them on any wider one too.
+    /// </summary>
+    public static readonly Vector2 InfoPanelSize = new(572, 150);
+    public const float InfoPanelX = 68;
     public static readonly string[] GaugeSlots = ["speedometr", "termometr", "water_Indicator", "sand_Indicator", "fuel_Indicator"];
     public static readonly string[] LampSlots = ["filter_Indicator", "Engine_heals_Indicator", "Horn"];
 
@@ -29,12 +38,12 @@ public static class Cab_builder
         strip.pivot = new Vector2(0.5f, 0);
         strip.sizeDelta = new Vector2(0, Height);
 
-        var transmissionPanel = Panel(root, "TransmissionPanel", new Vector2(0, 0.5f), new Vector2(12 + CabControlsBuilder.ReverserPanelSize.X / 2, 0),
-            CabControlsBuilder.ReverserPanelSize, art);
-        var forcePanel = Panel(root, "ForcePanel", new Vector2(0, 0.5f),
-            new Vector2(24 + CabControlsBuilder.ReverserPanelSize.X + CabControlsBuilder.LeverPanelSize.X / 2, 0), CabControlsBuilder.LeverPanelSize, art);
-        var infoPanel = Panel(root, "InfoPanel", new Vector2(0.5f), new Vector2(40, 0), new Vector2(520, 150), art);
-        var valvePanel = Panel(root, "ValvePanel", new Vector2(1, 0.5f), new Vector2(-12 - 85, 0), new Vector2(170, 150), art);
+        var reverserSize = CabControlsBuilder.ReverserPanelSize;
+        var leverSize = CabControlsBuilder.LeverPanelSize;
+        var transmissionPanel = Panel(root, "TransmissionPanel", new Vector2(0, 0.5f), new Vector2(Gap + reverserSize.X / 2, 0), reverserSize, art);
+        var forcePanel = Panel(root, "ForcePanel", new Vector2(0, 0.5f), new Vector2(2 * Gap + reverserSize.X + leverSize.X / 2, 0), leverSize, art);
+        var infoPanel = Panel(root, "InfoPanel", new Vector2(0.5f), new Vector2(InfoPanelX, 0), InfoPanelSize, art);
+        var valvePanel = Panel(root, "ValvePanel", new Vector2(1, 0.5f), new Vector2(-Gap - ValvePanelSize.X / 2, 0), ValvePanelSize, art);
 
         var cab = root.AddComponent<UI_train_controller>();
         cab.TransmissionPanel = transmissionPanel;
@@ -42,8 +51,8 @@ public static class Cab_builder
         cab.InfoPanel = infoPanel;
         cab.transmission_Toggle = CabControlsBuilder.Reverser(transmissionPanel, art, canvasComponent);
         cab.force_slider = CabControlsBuilder.Lever(forcePanel, art, canvasComponent);
-        cab.water_slider = CabControlsBuilder.Valve(Group(valvePanel, "Water", -42), "water_slider", "ВОДА", CabArt.WaterBlue, art, canvasComponent, "Cab_water");
-        cab.sand_slider = CabControlsBuilder.Valve(Group(valvePanel, "Sand", 42), "sand_slider", "ПЕСОК", CabArt.SandYellow, art, canvasComponent, "Cab_sand");
+        cab.water_slider = CabControlsBuilder.Valve(Group(valvePanel, "Water", -ValvePanelSize.X / 4), "water_slider", "ВОДА", CabArt.WaterBlue, art, canvasComponent, "Cab_water");
+        cab.sand_slider = CabControlsBuilder.Valve(Group(valvePanel, "Sand", ValvePanelSize.X / 4), "sand_slider", "ПЕСОК", CabArt.SandYellow, art, canvasComponent, "Cab_sand");
 
         var keys = root.AddComponent<Cab_keys>();
         keys.cab = cab;
@@ -65,5 +74,5 @@ public static class Cab_builder
         CabArt.Box(parent, name, anchor, position, size, CabArt.PlateColor, CabArt.Plate(size)).gameObject;
 
     static GameObject Group(GameObject parent, string name, float x) =>
-        CabArt.Rect(parent, name, new Vector2(0.5f), new Vector2(x, 0), new Vector2(85, 150)).gameObject;
+        CabArt.Rect(parent, name, new Vector2(0.5f), new Vector2(x, 0), new Vector2(ValvePanelSize.X / 2, ValvePanelSize.Y)).gameObject;
 }

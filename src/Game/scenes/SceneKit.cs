@@ -25,11 +25,27 @@ public static class SceneKit
         return camera;
     }
 
-    /// <summary>A canvas at the reference resolution 1280x720, scaled to the window.</summary>
+    /// <summary>
+    /// The narrowest area, in canvas units, every screen is laid out to work in. The canvas scales so this
+    /// area just fits the window, and a wider window gets more width at the same scale. Keeping it narrow
+    /// keeps the scale up on a 4:3 window: at 800x600 a unit is 0.83 pixels, so text of
+    /// <see cref="SmallestText"/> units still draws at <see cref="ReadablePixels"/> or more.
+    /// </summary>
+    public static readonly Vector2 LayoutArea = new(960, 720);
+
+    /// <summary>No text is drawn smaller than this on the smallest window the game supports, 800x600.</summary>
+    public const float ReadablePixels = 12;
+
+    /// <summary>The smallest font size, in canvas units, a screen may use.</summary>
+    public const float SmallestText = 15;
+
+    /// <summary>A canvas laid out on <see cref="LayoutArea"/>, scaled to the window.</summary>
     public static GameObject AddCanvas(Scene scene, int sortingOrder = 0)
     {
         var go = scene.Create("Canvas");
-        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        canvas.referenceResolution = LayoutArea;
         go.AddComponent<UiRect>().Stretch();
         return go;
     }

@@ -1,6 +1,5 @@
 namespace Railhaul.Engine.Tests.Core;
 
-
 using Railhaul.Engine.Core;
 
 public class RunContextTests

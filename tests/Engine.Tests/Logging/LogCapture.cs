@@ -1,6 +1,5 @@
 namespace Railhaul.Engine.Tests.Logging;
 
-
 using Railhaul.Engine.Logging;
 
 /// <summary>Collects what this test's flow logs while it lives; tests running beside it are not heard.</summary>

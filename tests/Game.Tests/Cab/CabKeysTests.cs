@@ -113,13 +113,13 @@ public class CabKeysTests
 
         input.SetPointer(at, true);
         run.Run(0.02f);
-        input.SetPointer(at - new Vector2(0, 40), true);   // 40 pixels up = 20 canvas units = 14 of 40 degrees
+        input.SetPointer(at - new Vector2(0, 40), true);   // 40 pixels up = 20 canvas units = 20 of 40 degrees
         run.Run(0.02f);
         input.SetPointer(at - new Vector2(0, 40), false);
         run.Run(0.02f);
 
-        Assert.Equal(0.35f, run.Cab.force_slider!.value, 3);
-        Assert.Equal(0.35f, run.Train.engine.TargetSpeed, 3);
+        Assert.Equal(0.5f, run.Cab.force_slider!.value, 3);
+        Assert.Equal(0.5f, run.Train.engine.TargetSpeed, 3);
         Assert.Equal(state_type.Drive, run.Train.State);
     }
 }

@@ -1,7 +1,5 @@
 namespace Railhaul.Game.Tests.Flow;
 
-
-
 using System.Reflection;
 using Railhaul.Engine.Core;
 using Railhaul.Game.Core;

@@ -20,7 +20,7 @@ public sealed record DialLook(string Caption, string Term, string[] Labels, int 
     public Vector2 Tremble { get; init; }
     public Vector2 TremblePause { get; init; }
 
-    public static readonly DialLook Speedometer = new("km/h", "Cab_kmh", ["0", "20", "40", "60", "80", "100", "120"], 7)
+    public static readonly DialLook Speedometer = new("km/h", "Cab_kmh", ["0", "", "40", "", "80", "", "120"], 7)
     {
         HasZones = true,
         Tremble = new(-0.4f, 0.4f),
@@ -34,8 +34,11 @@ public sealed record DialLook(string Caption, string Term, string[] Labels, int 
         TremblePause = new(0.2f, 0.5f),
     };
 
-    /// <summary>A tank's dial sweeps the upper half, empty at the left, which leaves room for the caption below.</summary>
-    public static DialLook Tank(string caption, string term) => new(caption, term, ["0", "", "½", "", "1"], 5, 2)
+    /// <summary>
+    /// A tank's dial sweeps the upper half, empty at the left, which leaves room for the caption below. Only
+    /// the half is printed: the ends lie beside the hub, where a readable number would sit under the needle.
+    /// </summary>
+    public static DialLook Tank(string caption, string term) => new(caption, term, ["", "", "½"], 5, 2)
     {
         StartAngle = 90f,
         Sweep = -180f,

@@ -45,8 +45,11 @@ public sealed class DialScale : Graphic
         var size = radius * 2 * labelSize;
         for (var i = 0; i < labels.Length && i < majorTicks; i++)
         {
-            var at = centre + Direction(majorTicks == 1 ? 0 : (float)i / (majorTicks - 1)) * radius * 0.45f;
+            var dir = Direction(majorTicks == 1 ? 0 : (float)i / (majorTicks - 1));
             var measured = Runtime.Fonts.Measure(labels[i], size);
+            // The number's box touches the inside of the tick ring, so a wide number never runs over the ticks.
+            var reach = MathF.Abs(dir.X) * measured.X / 2 + MathF.Abs(dir.Y) * measured.Y / 2;
+            var at = centre + dir * MathF.Max(radius * 0.62f - reach, radius * 0.3f);
             painter.Text(labels[i], at - measured / 2, size, color);
         }
     }

@@ -9,6 +9,9 @@ using Railhaul.Engine.UI;
 /// <summary>Makes the cab's dials, lamps and horn button inside the places the cab left for them.</summary>
 public sealed class InstrumentBuilder(InstrumentArt art)
 {
+    /// <summary>The box of a lamp's or the horn's caption, right of it.</summary>
+    static readonly Vector2 CaptionBox = new(80, 20);
+
     public InstrumentArt Art => art;
 
     /// <summary>A needle dial filling <paramref name="slot"/>; the needle rests at the look's zero angle.</summary>
@@ -36,9 +39,11 @@ public sealed class InstrumentBuilder(InstrumentArt art)
         printed.color = InstrumentArt.Scale;
         (printed.startAngle, printed.sweep, printed.labels) = (look.StartAngle, look.Sweep, look.Labels);
         (printed.majorTicks, printed.minorPerMajor, printed.reserveShare) = (look.MajorTicks, look.MinorPerMajor, look.Reserve);
-        printed.labelSize = look.LabelSize;
-        CabArt.Label(go, "Caption", look.Caption, size * look.CaptionSize, new Vector2(0.5f), new Vector2(0, size * look.CaptionHeight),
-            new Vector2(size * 0.8f, size * look.CaptionSize * 1.3f), CabArt.Dim, term: look.Term);
+        // Shares of a small dial would print below the readable size, so neither goes under it.
+        printed.labelSize = MathF.Max(look.LabelSize, CabArt.SmallText / (size * 0.96f));
+        var captionSize = MathF.Max(size * look.CaptionSize, CabArt.SmallText);
+        CabArt.Label(go, "Caption", look.Caption, captionSize, new Vector2(0.5f), new Vector2(0, size * look.CaptionHeight),
+            new Vector2(size, captionSize * 1.3f), CabArt.Dim, term: look.Term);
 
         var needle = CabArt.Box(go, "Arrow", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.075f, size * 0.5f), InstrumentArt.NeedleRed, art.Needle);
         var needleRect = needle.uiRect;
@@ -59,7 +64,7 @@ public sealed class InstrumentBuilder(InstrumentArt art)
         var lamp = go.AddComponent<Lamp_indicator>();
         (lamp.Lamp, lamp.Norm, lamp.Alarm) = (image, art.LampNorm, art.LampAlarm);
         (lamp.isMore, lamp.LevelIndicatorPercent, lamp.minMaxBlink) = (alarmAbove, level, warning);
-        CabArt.Label(go, "Caption", caption, 11, new Vector2(1, 0.5f), new Vector2(34, 0), new Vector2(56, 14), CabArt.Dim,
+        CabArt.Label(go, "Caption", caption, CabArt.SmallText, new Vector2(1, 0.5f), new Vector2(CaptionBox.X / 2 + 6, 0), CaptionBox, CabArt.Dim,
             TextAlign.Left, term);
         return lamp;
     }
@@ -89,7 +94,8 @@ public sealed class InstrumentBuilder(InstrumentArt art)
         // Locked until the first check says otherwise.
         face.gameObject.SetActive(false);
         offerFace.gameObject.SetActive(false);
-        CabArt.Label(go, "Caption", "HORN", 11, new Vector2(1, 0.5f), new Vector2(34, 0), new Vector2(56, 14), CabArt.Dim, TextAlign.Left, "Cab_horn");
+        CabArt.Label(go, "Caption", "HORN", CabArt.SmallText, new Vector2(1, 0.5f), new Vector2(CaptionBox.X / 2 + 4, 0), CaptionBox, CabArt.Dim,
+            TextAlign.Left, "Cab_horn");
         return (horn, offerCheck);
     }
 

@@ -31,8 +31,8 @@ public static class LimiterPanel
         limiter.upSpeed.SetActive(false);
 
         CabArt.Box(plate, "Divider", new Vector2(0.5f), new Vector2(-18, 0), new Vector2(2, 44), CabArt.Dim.WithAlpha(0.35f));
-        CabArt.Label(plate, "NextCaption", "NEXT", 11, new Vector2(0.5f), new Vector2(14, 19), new Vector2(40, 14), CabArt.Dim, term: "Limiter_next");
-        limiter.NextSpeed = Sign(plate, "Next", new Vector2(14, -6), 36, 14, art);
+        CabArt.Label(plate, "NextCaption", "NEXT", CabArt.SmallText, new Vector2(0.5f), new Vector2(14, 20), new Vector2(60, 18), CabArt.Dim, term: "Limiter_next");
+        limiter.NextSpeed = Sign(plate, "Next", new Vector2(14, -7), 36, CabArt.SmallText, art);
         limiter.distNextSpeed = CabArt.Label(plate, "Distance", "", 22, new Vector2(0.5f), new Vector2(90, -4), new Vector2(110, 28), CabArt.Ink);
         return limiter;
     }

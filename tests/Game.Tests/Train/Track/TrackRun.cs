@@ -1,9 +1,5 @@
 namespace Railhaul.Game.Tests.Train.Track;
 
-
-
-
-
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Core;
 using Railhaul.Game.Scenes.TestTrack;
