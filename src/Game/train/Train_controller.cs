@@ -151,7 +151,7 @@ public partial class Train_controller : Behaviour
 
     void FeedWeather()
     {
-        if (weather is null || !weather.IsAlive)
+        if (weather is null || !weather.Exists)
         {
             Log.Message("Погодный контроллер не найден");
             return;

@@ -14,7 +14,7 @@ public enum WeatherSwitcher
 public interface IWeatherView
 {
     /// <summary>False once the view is gone with its scene.</summary>
-    bool IsAlive { get; }
+    bool Exists { get; }
     bool IsShowing { get; }
     void Show(WeatherSwitcher kind);
     void Hide();

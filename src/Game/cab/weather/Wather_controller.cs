@@ -81,7 +81,7 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
     /// <summary>Shows or hides the rain by hand.</summary>
     public void setRain()
     {
-        if (weatherManager is null || !weatherManager.IsAlive) return;
+        if (weatherManager is null || !weatherManager.Exists) return;
         if (weatherManager.IsShowing) weatherManager.Hide();
         else weatherManager.Show(WeatherSwitcher.Rain);
     }
@@ -113,7 +113,7 @@ public sealed class Wather_controller : Behaviour, IRouteWeather
 
     void ShowSky(Weather_type type)
     {
-        if (weatherManager is null || !weatherManager.IsAlive) return;
+        if (weatherManager is null || !weatherManager.Exists) return;
         switch (type)
         {
             case Weather_type.rain: weatherManager.Show(WeatherSwitcher.Rain); break;

@@ -74,7 +74,7 @@ public class WeatherManager : Behaviour, IWeatherView
     /// <summary>Rain or snow is showing (not hidden, nor fading out).</summary>
     public bool IsShowing => gameObject.activeInHierarchy && !hidden;
 
-    public bool IsAlive => !IsDestroyed;
+    public bool Exists => !IsDestroyed;
 
     public void Follow(float strength, float cameraOffsetX)
     {
