@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Scenes;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
@@ -9,6 +10,7 @@ using Railhaul.Game.Cab.Instruments;
 using Railhaul.Game.Map;
 using Railhaul.Game.Presentation;
 using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Parallax;
 using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Presentation.Weather;

@@ -10,7 +10,7 @@ public class LayeringTests
 
     /// <summary>
     /// Simulation files that still reach into the presentation: the vehicle and block templates dress their
-    /// objects with the game's art, and the scenery wires its pictures in. Each is to go
+    /// objects with the game's art. Each is to go
     /// (the art and the views handed in from outside), and no file may join the list.
     /// </summary>
     static readonly HashSet<string> StillReachingIn =
@@ -24,8 +24,6 @@ public class LayeringTests
         "train/templates/WagonTemplates.cs",
         "train/cargo/CargoArt.cs",
         "train/cargo/WagonLoadView.cs",
-        "route/parallax/TunnelShade.cs",
-        "route/parallax/Parallax_installer.cs",
         "route/blocks/BlockGallery.cs",
         "route/blocks/templates/BlockBuilder.cs",
         "route/blocks/templates/TrackFurniture.cs",

@@ -1,10 +1,12 @@
 namespace Railhaul.Game.Tests.Parallax;
 
+
 using System.Numerics;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Presentation.Art.Parallax;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Route.Records;

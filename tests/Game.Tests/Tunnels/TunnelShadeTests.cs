@@ -69,7 +69,7 @@ public class TunnelShadeTests : IDisposable
         var wagon = game.Scene.Create("wagon").AddComponent<TrainCar_controller>();
         train.TrainCars.Add(wagon);
 
-        TunnelShade.Dress(train);
+        TunnelShade.Dress(train, ArtOrder.Lamps);
         TunnelShade.SetTrainInside(train, true);
 
         Assert.True(train.GetComponent<TunnelShade>()!.IsInside);
@@ -85,7 +85,7 @@ public class TunnelShadeTests : IDisposable
         var picture = Shapes.Box(go, "Body", Paint, ArtOrder.VehicleBody, new(-2f, -1f), new(2f, 1f));
         var lamp = Shapes.Disc(go, "Lamp", FrameArt.LampGlow, ArtOrder.Lamps, new(2f, 0.5f), 0.2f);
         var beam = go.CreateChild("Headlight").AddComponent(new Train_headlight { sortingOrder = ArtOrder.Lamps + 1 });
-        return (body, go.AddComponent<TunnelShade>(), picture, lamp, beam);
+        return (body, go.AddComponent(new TunnelShade { litFromOrder = ArtOrder.Lamps }), picture, lamp, beam);
     }
 
     static void AssertNear(Color expected, Color actual)

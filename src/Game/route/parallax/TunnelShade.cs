@@ -3,7 +3,6 @@ namespace Railhaul.Game.Route.Parallax;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
-using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Train;
 
 /// <summary>
@@ -15,6 +14,8 @@ public sealed class TunnelShade : Behaviour
 {
     /// <summary>The tint of the pictures fully inside.</summary>
     public Color dark = new(0.3f, 0.3f, 0.34f);
+    /// <summary>Pictures drawn at this order or above are lights and keep their glow; the art sets its lamps' order.</summary>
+    public int litFromOrder = int.MaxValue;
     public float fadeTime = 0.4f;
 
     readonly List<Target> targets = [];
@@ -35,22 +36,22 @@ public sealed class TunnelShade : Behaviour
     public void SetInside(bool value) => inside = value;
 
     /// <summary>A shade on the locomotive and on each of its wagons.</summary>
-    public static void Dress(Train_controller train)
+    public static void Dress(Train_controller train, int litFromOrder)
     {
-        Add(train.gameObject);
+        Add(train.gameObject, litFromOrder);
         foreach (var wagon in train.TrainCars)
-            if (EngineObject.IsAlive(wagon)) Add(wagon.gameObject);
+            if (EngineObject.IsAlive(wagon)) Add(wagon.gameObject, litFromOrder);
     }
 
     /// <summary>A shade on a wagon coupled during the trip.</summary>
-    public static void Dress(TrainCar_controller wagon)
+    public static void Dress(TrainCar_controller wagon, int litFromOrder)
     {
-        if (EngineObject.IsAlive(wagon)) Add(wagon.gameObject);
+        if (EngineObject.IsAlive(wagon)) Add(wagon.gameObject, litFromOrder);
     }
 
-    static void Add(GameObject vehicle)
+    static void Add(GameObject vehicle, int litFromOrder)
     {
-        if (vehicle.GetComponent<TunnelShade>() is null) vehicle.AddComponent<TunnelShade>();
+        if (vehicle.GetComponent<TunnelShade>() is null) vehicle.AddComponent(new TunnelShade { litFromOrder = litFromOrder });
     }
 
     /// <summary>Every shade of the train (locomotive and wagons) set at once, as when it is put into a tunnel.</summary>
@@ -75,7 +76,7 @@ public sealed class TunnelShade : Behaviour
     {
         targets.Clear();
         foreach (var renderer in gameObject.GetComponentsInChildren<Renderer>(true))
-            if (renderer is not IHeadlight && renderer.sortingOrder < ArtOrder.Lamps) targets.Add(new Target(renderer));
+            if (renderer is not IHeadlight && renderer.sortingOrder < litFromOrder) targets.Add(new Target(renderer));
     }
 
     void Apply()

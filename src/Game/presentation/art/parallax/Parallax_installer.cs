@@ -1,4 +1,5 @@
-namespace Railhaul.Game.Route.Parallax;
+namespace Railhaul.Game.Presentation.Art.Parallax;
+
 
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
@@ -6,6 +7,7 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Art.Parallax;
 using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
 
@@ -33,8 +35,8 @@ public static class Parallax_installer
         foreach (var layers in generator.prlx_s.OfType<Prlx_layer_gen>())
             foreach (var sky in layers.gameObject.GetComponentsInChildren<SkyBackdrop>(true)) sky.tintFrom = plainSky;
         manager.onTrainBuilt.AddListener(train => AddHeadlight(train));
-        manager.onTrainBuilt.AddListener(TunnelShade.Dress);
-        manager.onTrainCarConnected.AddListener(TunnelShade.Dress);
+        manager.onTrainBuilt.AddListener(train => TunnelShade.Dress(train, ArtOrder.Lamps));
+        manager.onTrainCarConnected.AddListener(wagon => TunnelShade.Dress(wagon, ArtOrder.Lamps));
         AddRiver(generator, textures);
 
         if (SceneryPreview.Parse(Environment.GetEnvironmentVariable(SceneryPreview.Variable)) is { } preview)
