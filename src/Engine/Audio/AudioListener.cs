@@ -9,7 +9,9 @@ public sealed class AudioListener : Behaviour
     {
         var here = transform.position;
         var reverb = 0f;
-        foreach (var zone in AudioReverbZone.ActiveIn(Runtime)) reverb = MathF.Max(reverb, zone.ReverbAt(here));
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var zones = AudioReverbZone.ActiveIn(Runtime);
+        for (var i = 0; i < zones.Count; i++) reverb = MathF.Max(reverb, zones[i].ReverbAt(here));
         Runtime.Audio.Reverb = reverb;
     }
 

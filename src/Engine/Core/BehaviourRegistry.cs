@@ -48,9 +48,13 @@ internal sealed class BehaviourRegistry
     {
         var all = Snapshot();
         if (!phaseSnapshots.TryGetValue(phase, out var some))
-            phaseSnapshots[phase] = some = all.Where(b => (BehaviourPhases.Of(b.GetType()) & phase) != 0).ToArray();
+            phaseSnapshots[phase] = some = Overriding(all, phase);
         return some;
     }
+
+    // Its own method: a lambda over the parameter in the caller would make a closure on every call, cached or not.
+    static Behaviour[] Overriding(Behaviour[] all, BehaviourPhase phase) =>
+        all.Where(b => (BehaviourPhases.Of(b.GetType()) & phase) != 0).ToArray();
 
     public static readonly IComparer<Behaviour> Comparer = Comparer<Behaviour>.Create((x, y) =>
     {

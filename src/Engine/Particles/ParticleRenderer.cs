@@ -45,7 +45,8 @@ public sealed class ParticleRenderer : Renderer
         var pool = e.Pool;
         if (pool.Count == 0) return;
 
-        var batch = list.Particles(texture, blend, pool.Count);
+        // The pool's size, not its count: the batch that fits it once fits it every frame.
+        var batch = list.Particles(texture, blend, pool.Capacity);
         var local = e.simulationSpace == ParticleSpace.Local;
         var matrix = transform.drawnMatrix;
         var turn = local ? transform.drawnRotation : 0f;

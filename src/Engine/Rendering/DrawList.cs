@@ -111,11 +111,28 @@ public sealed class DrawList
     /// </summary>
     public ParticleBatch Particles(Texture texture, ParticleBlend blend, int capacity)
     {
-        if (batchesUsed == batches.Count) batches.Add(new ParticleBatch());
-        var batch = batches[batchesUsed++];
+        var batch = FittingBatch(capacity);
         batch.Reset(texture, blend, capacity);
         commands.Add(new DrawCommand(DrawKind.Particles, Color.white, Texture: texture, Particles: batch));
         return batch;
+    }
+
+    /// <summary>
+    /// The unused batch of this frame that is the smallest to hold <paramref name="capacity"/> (else the largest, to
+    /// grow), moved to the used ones: emitters drawn in a changing order then keep finding batches that fit.
+    /// </summary>
+    ParticleBatch FittingBatch(int capacity)
+    {
+        if (batchesUsed == batches.Count) batches.Add(new ParticleBatch());
+        var best = batchesUsed;
+        for (var i = batchesUsed + 1; i < batches.Count; i++)
+        {
+            int have = batches[i].Capacity, bestHave = batches[best].Capacity;
+            var fits = have >= capacity;
+            if (bestHave >= capacity ? fits && have < bestHave : fits || have > bestHave) best = i;
+        }
+        (batches[batchesUsed], batches[best]) = (batches[best], batches[batchesUsed]);
+        return batches[batchesUsed++];
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> until the matching <see cref="ClipEnd"/>; clips nest, an inner one within the outer.</summary>

@@ -22,6 +22,9 @@ public sealed class ParticleBatch
     public ParticleBlend Blend { get; private set; }
     public int Count { get; private set; }
 
+    /// <summary>How many quads it holds before it has to grow.</summary>
+    internal int Capacity => centers.Length;
+
     public ReadOnlySpan<Vector2> Centers => centers.AsSpan(0, Count);
     public ReadOnlySpan<Vector2> Sizes => sizes.AsSpan(0, Count);
     public ReadOnlySpan<float> Rotations => rotations.AsSpan(0, Count);

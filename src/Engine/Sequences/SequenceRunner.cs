@@ -8,15 +8,18 @@ using Railhaul.Engine.Time;
 /// <summary>A running timed sequence; stopping it ends it at its current wait.</summary>
 public sealed class SequenceHandle
 {
-    internal readonly Stack<IEnumerator> Stack = new();
     internal readonly Behaviour? Owner;
+    // The routine running now; the ones that yielded it wait in Outer, made only when a sequence first nests.
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Outer;
     internal WaitInstruction? Waiting;
+    internal SequenceHandle? AwaitedSequence;
     internal double WakeAt;
     internal int YieldedOnFrame;
 
     internal SequenceHandle(IEnumerator routine, Behaviour? owner)
     {
-        Stack.Push(routine);
+        Top = routine;
         Owner = owner;
     }
 
@@ -91,7 +94,7 @@ public sealed class SequenceRunner
         if (h.YieldedOnFrame == clock.FrameCount) return false;
         return w switch
         {
-            null => true,
+            null => h.AwaitedSequence is not { IsRunning: true },
             WaitGameSeconds => clock.HasReached(h.WakeAt),
             WaitRealSeconds => clock.HasReachedUnscaled(h.WakeAt),
             WaitUntilCondition u => Holds(h, u),
@@ -112,9 +115,8 @@ public sealed class SequenceRunner
 
     void Advance(SequenceHandle h)
     {
-        while (h.IsRunning && h.Stack.Count > 0)
+        while (h.IsRunning && h.Top is { } top)
         {
-            var top = h.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -125,17 +127,20 @@ public sealed class SequenceRunner
             }
             if (!moved)
             {
-                h.Stack.Pop();
+                h.Top = h.Outer is { Count: > 0 } outer ? outer.Pop() : null;
                 continue;
             }
+            h.AwaitedSequence = null;
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    h.Stack.Push(nested);
+                    (h.Outer ??= new()).Push(top);
+                    h.Top = nested;
                     continue;
                 case SequenceHandle other:
                     // Waiting for a sequence started elsewhere; yielding it must not pass as a one-frame wait.
-                    h.Waiting = new WaitUntilCondition(() => !other.IsRunning);
+                    h.Waiting = null;
+                    h.AwaitedSequence = other;
                     break;
                 case WaitInstruction w:
                     h.Waiting = w;

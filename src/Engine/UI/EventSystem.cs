@@ -150,12 +150,25 @@ public sealed class EventSystem : Behaviour
     {
         hovering.Clear();
         for (var go = hit; go is not null; go = go.transform.Parent?.gameObject) hovering.Add(go);
-        var data = new PointerEventData(position, position - lastPosition, pressPosition);
+        // Most frames the pointer stays over the same objects: then nothing is sent and nothing is made.
+        if (!SameObjects(hovered, hovering)) SendHoverChanges(new PointerEventData(position, position - lastPosition, pressPosition));
+        (hovered, hovering) = (hovering, hovered);
+    }
+
+    static bool SameObjects(List<GameObject> a, List<GameObject> b)
+    {
+        if (a.Count != b.Count) return false;
+        foreach (var go in a)
+            if (!b.Contains(go)) return false;
+        return true;
+    }
+
+    void SendHoverChanges(PointerEventData data)
+    {
         foreach (var left in hovered)
             if (!hovering.Contains(left)) Send<IPointerExitHandler>(left, h => h.OnPointerExit(data));
         foreach (var entered in hovering)
             if (!hovered.Contains(entered)) Send<IPointerEnterHandler>(entered, h => h.OnPointerEnter(data));
-        (hovered, hovering) = (hovering, hovered);
     }
 
     /// <summary>The first object from <paramref name="start"/> up through its parents with a live handler of this kind.</summary>

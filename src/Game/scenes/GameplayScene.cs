@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Scenes;
 
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;

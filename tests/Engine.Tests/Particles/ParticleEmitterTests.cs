@@ -229,6 +229,28 @@ public class ParticleEmitterTests
         Assert.Equal(ParticleBlend.Alpha, again.Blend);
     }
 
+    [Fact]
+    public void Batches_of_different_sizes_drawn_in_a_changing_order_keep_fitting_without_growing()
+    {
+        var list = new DrawList();
+        var texture = TextureFactory.Disc(4, Color.white);
+        int[] small = [10, 3000], large = [3000, 10];
+        Frame(small);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Frame(i % 2 == 0 ? small : large);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frame(int[] capacities)
+        {
+            list.Begin(100, 100);
+            foreach (var capacity in capacities)
+            {
+                var batch = list.Particles(texture, ParticleBlend.Alpha, capacity);
+                for (var i = 0; i < capacity; i++) batch.Add(Vector2.Zero, Vector2.One, 0, Color.white);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f)]
     [InlineData(90f, 0f, 1f)]

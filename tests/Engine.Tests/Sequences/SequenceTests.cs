@@ -167,6 +167,38 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Waiting_allocates_nothing_per_frame_for_frame_time_nested_and_sequence_waits()
+    {
+        var realWait = Wait.RealSeconds(0.001f);
+        var gameWait = Wait.Seconds(0.03f);
+        var forever = Runner.Start(Forever(null));
+        Runner.Start(Forever(realWait));
+        Runner.Start(Outer());
+        Runner.Start(AwaitForever());
+        f.Frames(10, 0.02f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Frames(100, 0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(forever.IsRunning);
+
+        IEnumerator Forever(WaitInstruction? wait)
+        {
+            while (true) yield return wait;
+        }
+
+        IEnumerator Outer()
+        {
+            yield return Forever(gameWait);
+        }
+
+        IEnumerator AwaitForever()
+        {
+            yield return forever;
+        }
+    }
+
+    [Fact]
     public void A_stopped_handle_never_resumes_and_a_finished_one_reports_it()
     {
         var stopped = Runner.Start(WaitThen(Wait.Seconds(0.02f), "stopped"));

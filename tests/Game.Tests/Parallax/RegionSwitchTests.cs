@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Tests.Parallax;
 
-
 using System.Numerics;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;

@@ -13,6 +13,8 @@ public static class SoundChannel
     /// <summary>A fade stops when the volume is this close to its target.</summary>
     public const float Settled = 0.001f;
     const float StepWait = 0.001f;
+    // A wait holds no state of its own (the runner notes when it ends), so every fade can yield this one.
+    static readonly WaitInstruction stepWait = Wait.RealSeconds(StepWait);
 
     /// <summary>A new object "AudioSource" + clip name holding the clip: not playing, not looping, unless told.</summary>
     public static AudioSource Create(Scene scene, AudioClip? clip, bool loop = false, float volume = 1f)
@@ -40,7 +42,7 @@ public static class SoundChannel
                 yield break;
             }
             channel.volume = Mathf.Lerp(channel.volume, goal, clock.FixedDeltaTime * speed);
-            yield return Wait.RealSeconds(StepWait);
+            yield return stepWait;
         }
     }
 

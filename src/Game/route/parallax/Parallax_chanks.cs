@@ -207,8 +207,10 @@ public class Parallax_chanks : Behaviour
         // Layer x of the block that stands in the middle of the view when the camera is at route x s.
         var layerX = transform.localPosition.X;
         var cameraX = lastCam.X;
-        foreach (var station in stations)
+        // By index: a foreach over the read-only list would box its enumerator for every block laid.
+        for (var i = 0; i < stations.Count; i++)
         {
+            var station = stations[i];
             var centre = station * share - layerX + cameraX * paralaxSpeed - ParentX;
             var half = share * cutoff * 0.5f;
             OffTreePos = centre - half;

@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Presentation.Art.Parallax;
 
-
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
 using Railhaul.Game.Core;
