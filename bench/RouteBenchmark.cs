@@ -1,10 +1,14 @@
 namespace Railhaul.Bench;
 
+
+
 using System.Globalization;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Stations;
 
@@ -24,6 +28,8 @@ public static class RouteBenchmark
             Preferences = prefs, Random = new SeededRandom(1), Device = new FixedDevice(),
             Localization = new Localization(), Analytics = new MemoryAnalytics(),
         });
+        // The route as the trip lays it: its pictures are part of the cost.
+        RouteArt.Use(runtime, new RegionRouteArt());
         runtime.Scenes.Register(SceneName, _ => { });
 
         var blocks = 0;

@@ -1,5 +1,7 @@
 namespace Railhaul.Game;
 
+
+
 using Railhaul.Engine.Audio;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
@@ -8,8 +10,10 @@ using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Presentation.Sound.Synth;
+using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Train.Cargo;
 using Railhaul.Game.Train.Templates;
@@ -94,6 +98,7 @@ public sealed class GameApp : IDisposable
             DataDirectory = storeError is null ? dataDirectory : null,
             Context = context,
         });
+        RouteArt.Use(runtime, new RegionRouteArt());
 
         var app = new GameApp(runtime, dataDirectory, problems);
         app.owned.AddRange(owned);

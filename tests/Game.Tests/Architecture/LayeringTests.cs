@@ -9,7 +9,7 @@ public class LayeringTests
     static readonly string[] Simulation = ["core", "train", "route", "cab"];
 
     /// <summary>
-    /// Simulation files that still reach into the presentation: the vehicle and block templates dress their
+    /// Simulation files that still reach into the presentation: the vehicle templates dress their
     /// objects with the game's art. Each is to go
     /// (the art and the views handed in from outside), and no file may join the list.
     /// </summary>
@@ -24,9 +24,6 @@ public class LayeringTests
         "train/templates/WagonTemplates.cs",
         "train/cargo/CargoArt.cs",
         "train/cargo/WagonLoadView.cs",
-        "route/blocks/BlockGallery.cs",
-        "route/blocks/templates/BlockBuilder.cs",
-        "route/blocks/templates/TrackFurniture.cs",
     ];
 
     static string GameSource()

@@ -1,10 +1,14 @@
 namespace Railhaul.Game.Scenes.TestTrack;
 
+
+
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Time;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Templates;
 
@@ -64,6 +68,7 @@ public sealed class TestTrackRig
             Device = new FixedDevice(),
             Analytics = new MemoryAnalytics(),
         });
+        RouteArt.Use(runtime, new RegionRouteArt());
         var track = profile ?? TestTrackProfile.Standard;
         Train_controller? train = null;
         runtime.Scenes.Register(SceneName, scene =>

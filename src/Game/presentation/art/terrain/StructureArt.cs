@@ -1,9 +1,11 @@
 namespace Railhaul.Game.Presentation.Art.Terrain;
 
+
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core;
+using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>Bridges, station buildings, buffer stops and markers in a region's look; all local to their block.</summary>
 public static class StructureArt
@@ -81,8 +83,8 @@ public static class StructureArt
         }
     }
 
-    /// <summary>How far the buffer stop's beam reaches out from its middle, towards the train.</summary>
-    public const float BufferStopFace = 0.6f;
+    /// <summary>How far the buffer stop's beam reaches out from its middle, towards the train: where its collider stands.</summary>
+    public const float BufferStopFace = TrackFurniture.BufferStopFace;
 
     /// <summary>A buffer stop facing +x (<paramref name="facing"/> 1) or -x (-1), with a pad where the buffers meet it.</summary>
     public static void BufferStop(GameObject stop, float facing = 1f)

@@ -3,8 +3,6 @@ namespace Railhaul.Game.Route.Blocks.Templates;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Presentation.Art;
-using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Train.Templates;
 
@@ -17,7 +15,8 @@ public static class BlockBuilder
     public static GameObject Build(Scene scene, BlockTemplate template)
     {
         var root = scene.Create(template.Name);
-        var look = RegionLook.Of(template.Region);
+        var art = RouteArt.Of(scene);
+        var region = template.Region;
         var line = template.Line;
         var road = Road(root, line);
         var chunk = AddChunk(root, template, road);
@@ -27,15 +26,15 @@ public static class BlockBuilder
         {
             case BlockKind.Level:
             case BlockKind.Slope:
-                Ground(root, look, line);
-                SceneryArt.Along(root, look, line, SceneryGap, template.Name.Length);
+                art?.Ground(root, region, line, tunnelFloor: false);
+                art?.Scenery(root, region, line, SceneryGap, template.Name.Length);
                 if (template.Kind == BlockKind.Slope && chunk.ascentAngle >= 6f) SteepClimb(root, line);
                 break;
             case BlockKind.Bridge:
-                BridgePicture(root, look, template, (Bridge)chunk);
+                BridgeParts(root, art, template, (Bridge)chunk);
                 break;
             case BlockKind.Tunnel:
-                TunnelPicture(root, look, template, (Tonnel)chunk);
+                TunnelParts(root, art, template, (Tonnel)chunk);
                 break;
         }
         return root;
@@ -57,15 +56,6 @@ public static class BlockBuilder
         return edge;
     }
 
-    static void Ground(GameObject root, RegionLook look, Vector2[] line)
-    {
-        var ground = root.CreateChild("Ground");
-        var track = ground.AddComponent<TrackRenderer>();
-        look.Paint(track);
-        track.sortingOrder = ArtOrder.Track;
-        ground.AddComponent(new TrackOnBlock { track = track, line = line }).Follow();
-    }
-
     /// <summary>A steep climb heats the engine harder; the zone at the top puts the normal values back.</summary>
     static void SteepClimb(GameObject root, Vector2[] line)
     {
@@ -82,8 +72,9 @@ public static class BlockBuilder
         go.AddComponent(new SlowZone { k_Temperature = heating, k_TemperatureLeft = heating, lineDrag = RailPhysics.BodyDrag, lineDragLeft = RailPhysics.BodyDrag });
     }
 
-    static void BridgePicture(GameObject root, RegionLook look, BlockTemplate template, Bridge bridge)
+    static void BridgeParts(GameObject root, IRouteArt? art, BlockTemplate template, Bridge bridge)
     {
+        var region = template.Region;
         var x0 = template.Line[0].X;
         var x1 = template.Line[^1].X;
         var (spanFrom, spanTo) = template.Part switch
@@ -92,37 +83,37 @@ public static class BlockBuilder
             Block_part.End => (x0, 0f),
             _ => (x0, x1),
         };
-        if (template.Part == Block_part.Start) Ground(root, look, [new(x0, 0f), new(0f, 0f)]);
-        if (template.Part == Block_part.End) Ground(root, look, [new(0f, 0f), new(x1, 0f)]);
-        StructureArt.BridgeSpan(root, look, spanFrom, spanTo, WaterDepth);
-        if (template.Part == Block_part.Start) StructureArt.Abutment(root, look, 0f, 1f);
-        if (template.Part == Block_part.End) StructureArt.Abutment(root, look, 0f, -1f);
+        if (template.Part == Block_part.Start) art?.Ground(root, region, [new(x0, 0f), new(0f, 0f)], tunnelFloor: false);
+        if (template.Part == Block_part.End) art?.Ground(root, region, [new(0f, 0f), new(x1, 0f)], tunnelFloor: false);
+        art?.BridgeSpan(root, region, spanFrom, spanTo, WaterDepth);
+        if (template.Part == Block_part.Start) art?.Abutment(root, region, 0f, 1f);
+        if (template.Part == Block_part.End) art?.Abutment(root, region, 0f, -1f);
         bridge.reverb = Area(root, "Reverb", new Vector2((spanFrom + spanTo) / 2f, 2f), new Vector2(spanTo - spanFrom, 6f));
     }
 
-    static void TunnelPicture(GameObject root, RegionLook look, BlockTemplate template, Tonnel tunnel)
+    static void TunnelParts(GameObject root, IRouteArt? art, BlockTemplate template, Tonnel tunnel)
     {
+        var region = template.Region;
         var line = template.Line;
         var x0 = line[0].X;
         var x1 = line[^1].X;
         // No grass under the rock: the floor inside is bare from the portal on.
-        var floor = TunnelArt.Floor(look);
         switch (template.Part)
         {
             case Block_part.Start:
-                Ground(root, look, [.. line.Where(p => p.X <= 0f)]);
-                Ground(root, floor, [.. line.Where(p => p.X >= 0f)]);
+                art?.Ground(root, region, [.. line.Where(p => p.X <= 0f)], tunnelFloor: false);
+                art?.Ground(root, region, [.. line.Where(p => p.X >= 0f)], tunnelFloor: true);
                 break;
             case Block_part.End:
-                Ground(root, floor, [.. line.Where(p => p.X <= 0f)]);
-                Ground(root, look, [.. line.Where(p => p.X >= 0f)]);
+                art?.Ground(root, region, [.. line.Where(p => p.X <= 0f)], tunnelFloor: true);
+                art?.Ground(root, region, [.. line.Where(p => p.X >= 0f)], tunnelFloor: false);
                 break;
             default:
-                Ground(root, floor, line);
+                art?.Ground(root, region, line, tunnelFloor: true);
                 break;
         }
         // The portals stand in the middle of their blocks, so the hill's slope stays on its own block.
-        TunnelArt.Place(root, template.Region, template.Part);
+        art?.TunnelPortal(root, region, template.Part);
         tunnel.reverb = Area(root, "Reverb", new Vector2((x0 + x1) / 2f, 3f), new Vector2(x1 - x0, 6f));
         if (template.HasSwitcher)
             tunnel.trigger_Switcher = Area(root, "Region switcher", new Vector2(0f, 3f), new Vector2(1f, 6f)).AddComponent<Parallax_trigger_switcher>();

@@ -5,8 +5,6 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
-using Railhaul.Game.Presentation.Art;
-using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Train.Templates;
 
 /// <summary>
@@ -29,6 +27,9 @@ public static class TrackFurniture
         return new Prefab($"{region} stantion {kind}", scene => BuildBuilding(scene, region, kind));
     }
 
+    /// <summary>How far out from its post a buffer stop's beam faces the train.</summary>
+    public const float BufferStopFace = 0.6f;
+
     /// <summary>A vehicle's buffer heads reach this far past the end of its body's collider.</summary>
     public const float BufferReach = 0.36f;
 
@@ -43,9 +44,9 @@ public static class TrackFurniture
         // Its own stop edge, as far out from the beam as a vehicle's buffers reach past its body: a train running
         // out of track stops with its buffers on the beam, not inside the picture.
         stop.layer = PhysicsLayers.Of(scene.Runtime).NameToLayer(RailPhysics.GroundLayer);
-        var edge = facing * (StructureArt.BufferStopFace + BufferReach);
+        var edge = facing * (BufferStopFace + BufferReach);
         stop.AddComponent(new EdgeCollider2D { points = [new(edge, 0f), new(edge, 1.9f)] });
-        StructureArt.BufferStop(stop, facing);
+        RouteArt.Of(scene)?.BufferStop(stop, facing);
         return stop;
     });
 
@@ -53,7 +54,7 @@ public static class TrackFurniture
     {
         var go = scene.Create("Tutorial " + marker);
         go.AddComponent(new BoxCollider2D { size = new Vector2(1f, 8f), offset = new Vector2(0f, 4f), isTrigger = true });
-        StructureArt.Marker(go, MarkerColour(marker));
+        RouteArt.Of(scene)?.Marker(go, MarkerColour(marker));
         return go;
     });
 
@@ -63,7 +64,7 @@ public static class TrackFurniture
         building.CreateChild(PlacePositionName);
         var trigger = building.CreateChild(TriggerName);
         trigger.AddComponent(new BoxCollider2D { size = new Vector2(PlatformLength, 6f), offset = new Vector2(0f, 3f), isTrigger = true });
-        StructureArt.StationBuilding(building, RegionLook.Of(region), kind);
+        RouteArt.Of(scene)?.StationBuilding(building, region, kind);
         return building;
     }
 

@@ -1,4 +1,5 @@
-namespace Railhaul.Game.Route.Blocks;
+namespace Railhaul.Game.Presentation.Art.Terrain;
+
 
 using System.Numerics;
 using Railhaul.Engine.Core;
@@ -7,6 +8,7 @@ using Railhaul.Engine.Rendering;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Art.Terrain;
+using Railhaul.Game.Route.Blocks;
 using Railhaul.Game.Route.Blocks.Templates;
 
 /// <summary>A still row of one region's blocks under its sky, for looking at the templates (not part of a trip).</summary>
