@@ -9,21 +9,12 @@ public class LayeringTests
     static readonly string[] Simulation = ["core", "train", "route", "cab"];
 
     /// <summary>
-    /// Simulation files that still reach into the presentation: the vehicle and block templates dress their
-    /// objects with the game's art, and the scenery wires its pictures in. Each is to go
+    /// Simulation files that still reach into the presentation: the block templates dress their objects with
+    /// the game's art, and the scenery wires its pictures in. Each is to go
     /// (the art and the views handed in from outside), and no file may join the list.
     /// </summary>
     static readonly HashSet<string> StillReachingIn =
     [
-        "train/templates/LocomotiveRig.cs",
-        "train/templates/LocomotiveTemplate.cs",
-        "train/templates/LocomotiveTemplates.cs",
-        "train/templates/RigParts.cs",
-        "train/templates/WagonRig.cs",
-        "train/templates/WagonTemplate.cs",
-        "train/templates/WagonTemplates.cs",
-        "train/cargo/CargoArt.cs",
-        "train/cargo/WagonLoadView.cs",
         "route/parallax/TunnelShade.cs",
         "route/parallax/Parallax_installer.cs",
         "route/blocks/BlockGallery.cs",
