@@ -29,5 +29,5 @@ public static class LocomotivePicture
     }
 }
 
-/// <summary>The parts of a locomotive's picture that its template wires up.</summary>
+/// <summary>The parts of a locomotive's picture that are wired up: the lamps the cab switches and where the smoke leaves.</summary>
 public sealed record LocomotiveArt(GameObject FrontLamp, GameObject RearLamp, Vector2 SmokePoint);
