@@ -14,6 +14,7 @@ using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Presentation.Sound.Synth;
 using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Presentation.Vehicles;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Train.Cargo;
 using Railhaul.Game.Train.Templates;
@@ -78,9 +79,10 @@ public sealed class GameApp : IDisposable
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
         var problems = loaded.Problems.Select(p => p.ToString()).ToList();
         // The JSON catalogue cannot hold template objects: locomotives, wagon kinds and cargo pieces get theirs from code.
-        LocomotiveTemplates.AttachTo(catalogue);
-        WagonTemplates.AttachTo(catalogue);
-        CargoTemplates.AttachTo(catalogue);
+        var vehicleArt = new VehicleArt();
+        LocomotiveTemplates.AttachTo(catalogue, vehicleArt);
+        WagonTemplates.AttachTo(catalogue, vehicleArt);
+        CargoTemplates.AttachTo(catalogue, vehicleArt);
         Locomotive_voices.AttachTo(catalogue);
 
         device ??= new SystemDevice();

@@ -2,29 +2,13 @@ namespace Railhaul.Game.Tests.Architecture;
 
 /// <summary>
 /// The simulation (core, train, route, cab) never reaches into the presentation or the window library,
-/// so that it runs, and can be tested, without anything that draws or plays.
+/// so that it runs, and can be tested, without anything that draws or plays. What it needs drawn it asks
+/// through its own small interfaces (the vehicle dresser, the route art, the weather view), which the
+/// composition fills with the presentation's.
 /// </summary>
 public class LayeringTests
 {
     static readonly string[] Simulation = ["core", "train", "route", "cab"];
-
-    /// <summary>
-    /// Simulation files that still reach into the presentation: the vehicle templates dress their
-    /// objects with the game's art. Each is to go
-    /// (the art and the views handed in from outside), and no file may join the list.
-    /// </summary>
-    static readonly HashSet<string> StillReachingIn =
-    [
-        "train/templates/LocomotiveRig.cs",
-        "train/templates/LocomotiveTemplate.cs",
-        "train/templates/LocomotiveTemplates.cs",
-        "train/templates/RigParts.cs",
-        "train/templates/WagonRig.cs",
-        "train/templates/WagonTemplate.cs",
-        "train/templates/WagonTemplates.cs",
-        "train/cargo/CargoArt.cs",
-        "train/cargo/WagonLoadView.cs",
-    ];
 
     static string GameSource()
     {
@@ -53,13 +37,9 @@ public class LayeringTests
     }
 
     [Fact]
-    public void The_simulation_reaches_into_the_presentation_only_where_it_did_before_the_rule()
+    public void The_simulation_never_reaches_into_the_presentation()
     {
-        var reaching = SimulationFiles().Where(f => f.Text.Contains("Railhaul.Game.Presentation", StringComparison.Ordinal))
-            .Select(f => f.Relative).ToHashSet();
-
-        Assert.Empty(reaching.Except(StillReachingIn));
-        // A file that no longer reaches in leaves the list, so the debt can only shrink.
-        Assert.Empty(StillReachingIn.Except(reaching));
+        Assert.Empty(SimulationFiles().Where(f => f.Text.Contains("Railhaul.Game.Presentation", StringComparison.Ordinal)).Select(f => f.Relative));
+        Assert.NotEmpty(SimulationFiles());
     }
 }

@@ -3,6 +3,7 @@ namespace Railhaul.Game.Tests.Assembly;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
 using Railhaul.Game.Core;
+using Railhaul.Game.Presentation.Vehicles;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Cargo;
 

@@ -3,7 +3,9 @@ namespace Railhaul.Game.Tests.Effects;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Effects;
+using Railhaul.Game.Presentation.Vehicles;
 using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
@@ -178,7 +180,7 @@ public sealed class ExhaustKindTests : IDisposable
     public void A_diesel_makes_thin_dark_smoke_and_a_steam_engine_white_steam(int id)
     {
         var template = LocomotiveTemplates.Find(id)!;
-        var train = LocomotiveRig.Build(game.Scene, template, "loco").GetComponent<Train_controller>()!;
+        var train = LocomotiveRig.Build(game.Scene, template, new VehicleArt(), "loco").GetComponent<Train_controller>()!;
         var smoke = TrainSmoke.Attach(train, new EffectTextures())!;
 
         // Water fed to a cool engine: the steam engine's whitest puffs.
@@ -189,7 +191,7 @@ public sealed class ExhaustKindTests : IDisposable
         var puff = smoke.smokeBig!.startColor.min;
         var brightest = MathF.Max(puff.r, MathF.Max(puff.g, puff.b));
 
-        if (template.Look.IsSteam) Assert.True(brightest > 0.85f, $"steam puff {puff}");
+        if (LocomotiveLooks.Find(id)!.IsSteam) Assert.True(brightest > 0.85f, $"steam puff {puff}");
         else
         {
             Assert.True(brightest < 0.5f, $"diesel puff {puff}");

@@ -3,6 +3,7 @@ namespace Railhaul.Game.Presentation.Art;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>The body of a diesel locomotive: underframe with fuel tank and bogie frames, and a hood or a full body.</summary>
 public static class DieselArt
@@ -11,7 +12,7 @@ public static class DieselArt
     static readonly Color WarningYellow = new(0.96f, 0.78f, 0.14f);
     static readonly Color Grille = new(0.16f, 0.17f, 0.19f);
 
-    public static LocomotiveArt Draw(GameObject body, LocomotiveLook look, VehicleFrame frame)
+    public static LocomotiveArt Draw(GameObject body, LocomotiveLook look, VehicleFrame frame, float height)
     {
         var x0 = frame.Rear;
         var x1 = frame.Front;
@@ -30,17 +31,16 @@ public static class DieselArt
         Chevrons(body, frame);
 
         var (frontLamp, rearLamp) = look.Style == LocomotiveStyle.HoodDiesel
-            ? Hood(body, look, x0, x1, deck)
-            : CabBody(body, look, x0, x1, deck);
+            ? Hood(body, look, x0, x1, deck, height)
+            : CabBody(body, look, x0, x1, deck, height);
         FrameArt.LampHousing(body, frontLamp);
         FrameArt.LampHousing(body, rearLamp);
-        var exhaust = look.Style == LocomotiveStyle.HoodDiesel ? new Vector2(x1 - 2.6f, deck + 2.35f) : new Vector2(0.4f, look.Height + 0.2f);
+        var exhaust = look.Style == LocomotiveStyle.HoodDiesel ? new Vector2(x1 - 2.6f, deck + 2.35f) : new Vector2(0.4f, height + 0.2f);
         return new LocomotiveArt(FrameArt.Lamp(body, "Light front", frontLamp), FrameArt.Lamp(body, "Light rear", rearLamp), exhaust);
     }
 
-    static (Vector2 Front, Vector2 Rear) Hood(GameObject body, LocomotiveLook look, float x0, float x1, float deck)
+    static (Vector2 Front, Vector2 Rear) Hood(GameObject body, LocomotiveLook look, float x0, float x1, float deck, float height)
     {
-        var height = look.Height;
         var cabBack = x0 + 1.55f;
         var cabFront = cabBack + 2.3f;
         var hoodTop = deck + 1.95f;
@@ -70,11 +70,11 @@ public static class DieselArt
         return (new Vector2(x1 - 0.38f, hoodTop - 0.3f), new Vector2(x0 + 0.38f, deck + 1.25f));
     }
 
-    static (Vector2 Front, Vector2 Rear) CabBody(GameObject body, LocomotiveLook look, float x0, float x1, float deck)
+    static (Vector2 Front, Vector2 Rear) CabBody(GameObject body, LocomotiveLook look, float x0, float x1, float deck, float height)
     {
         var a = x0 + 0.2f;
         var b = x1 - 0.2f;
-        var top = look.Height - 0.12f;
+        var top = height - 0.12f;
         var shoulder = deck + (top - deck) * 0.56f;
         const float slope = 0.7f;
         Shapes.Polygon(body, "Carbody", look.Main, ArtOrder.VehicleBody,

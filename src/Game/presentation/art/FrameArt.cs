@@ -3,6 +3,7 @@ namespace Railhaul.Game.Presentation.Art;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>Pieces every vehicle shares: buffer beams with buffers and hooks, and lamps.</summary>
 public static class FrameArt

@@ -17,6 +17,7 @@ public enum LocomotiveStyle
     CabDiesel,
 }
 
+/// <summary>How a locomotive is painted; its size is its template's.</summary>
 public sealed record LocomotiveLook
 {
     public required LocomotiveStyle Style { get; init; }
@@ -25,8 +26,6 @@ public sealed record LocomotiveLook
     public required Color Trim { get; init; }
     public Color Roof { get; init; } = new(0.2f, 0.2f, 0.22f);
     public Color WheelCentre { get; init; } = new(0.72f, 0.14f, 0.1f);
-    /// <summary>Top of the cab roof above the rail.</summary>
-    public float Height { get; init; } = 3.9f;
 
     public bool IsSteam => Style is LocomotiveStyle.TankSteam or LocomotiveStyle.FreightSteam or LocomotiveStyle.StreamlinedSteam;
 }

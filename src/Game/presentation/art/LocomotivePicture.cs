@@ -3,12 +3,14 @@ namespace Railhaul.Game.Presentation.Art;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>Draws a whole locomotive: its body by family, its driving wheels, and the side rods of a steam engine.</summary>
 public static class LocomotivePicture
 {
-    public static LocomotiveArt DrawBody(GameObject body, LocomotiveLook look, VehicleFrame frame) =>
-        look.IsSteam ? SteamArt.Draw(body, look, frame) : DieselArt.Draw(body, look, frame);
+    /// <param name="height">Top of the cab roof above the rail.</param>
+    public static LocomotiveArt DrawBody(GameObject body, LocomotiveLook look, VehicleFrame frame, float height) =>
+        look.IsSteam ? SteamArt.Draw(body, look, frame, height) : DieselArt.Draw(body, look, frame, height);
 
     /// <summary>The picture of one driving wheel on the wheel's own object, so it turns with it.</summary>
     public static SpriteRenderer DrawWheel(GameObject wheel, LocomotiveLook look, float radius) =>
@@ -27,5 +29,5 @@ public static class LocomotivePicture
     }
 }
 
-/// <summary>The parts of a locomotive's picture that its template wires up.</summary>
+/// <summary>The parts of a locomotive's picture that are wired up: the lamps the cab switches and where the smoke leaves.</summary>
 public sealed record LocomotiveArt(GameObject FrontLamp, GameObject RearLamp, Vector2 SmokePoint);

@@ -3,6 +3,7 @@ namespace Railhaul.Game.Presentation.Art;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>The body of a steam locomotive: frame, boiler with smokebox, chimney and domes, cab, tanks or bunker.</summary>
 public static class SteamArt
@@ -10,13 +11,12 @@ public static class SteamArt
     static readonly Color Smokebox = new(0.14f, 0.14f, 0.16f);
     static readonly Color Coal = new(0.09f, 0.09f, 0.1f);
 
-    public static LocomotiveArt Draw(GameObject body, LocomotiveLook look, VehicleFrame frame)
+    public static LocomotiveArt Draw(GameObject body, LocomotiveLook look, VehicleFrame frame, float height)
     {
         var x0 = frame.Rear;
         var x1 = frame.Front;
         var r = frame.WheelRadius;
         var deck = 2f * r + 0.14f;
-        var height = look.Height;
         var boilerRadius = Math.Clamp((height - deck) * 0.3f, 0.6f, 0.95f);
         var boilerTop = deck + 2f * boilerRadius;
         var streamlined = look.Style == LocomotiveStyle.StreamlinedSteam;

@@ -4,28 +4,27 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>The bodies of the four wagon kinds: open hopper, flat, box wagon with a sliding door, tank with a hatch.</summary>
 public static class WagonArt
 {
-    public const float Deck = 1.3f;
+    const float Deck = WagonTemplate.Deck;
     static readonly Color Underframe = new(0.2f, 0.21f, 0.23f);
 
-    public static WagonArtParts Draw(GameObject body, cagro_type kind, VehicleFrame frame)
+    /// <summary>The wagon's picture; gives the doors it opens.</summary>
+    public static Transform[] Draw(GameObject body, cagro_type kind, VehicleFrame frame)
     {
         Shapes.Box(body, "Underframe", Underframe, ArtOrder.VehicleBack, new(frame.Rear + 0.1f, Deck - 0.3f), new(frame.Front - 0.1f, Deck));
         FrameArt.BufferBeam(body, frame, front: true, Underframe);
         FrameArt.BufferBeam(body, frame, front: false, Underframe);
-        var doors = kind switch
+        return kind switch
         {
             cagro_type.bulk => Hopper(body, frame),
             cagro_type.manipulator => Flat(body, frame),
             cagro_type.manipulator_door => Box(body, frame),
             _ => Tank(body, frame),
         };
-        var cargo = body.CreateChild("Cargo");
-        cargo.transform.localPosition = new Vector2(0f, kind == cagro_type.manipulator ? Deck + 0.3f : Deck + 0.15f);
-        return new WagonArtParts(doors, cargo.transform);
     }
 
     /// <summary>A heap of bulk load over an open wagon, as a sign that it is full.</summary>
@@ -117,6 +116,3 @@ public static class WagonArt
         return [hatch.transform];
     }
 }
-
-/// <summary>The parts of a wagon's picture that its rig wires up: its doors and the holder its cargo goes into.</summary>
-public sealed record WagonArtParts(Transform[] Doors, Transform CargoHolder);

@@ -9,7 +9,6 @@ using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Links;
-using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// Puts a train on the drawn test track once the game state is bound, hands it to the keyboard cab, the HUD
@@ -47,8 +46,6 @@ public sealed class TestTrackDirector : Behaviour
         }
         if (catalogue.GetTrain(id) is null) return;
         Remove();
-        foreach (var record in catalogue.Trains) record.prefab ??= LocomotiveTemplates.PrefabFor(record);
-        foreach (var record in catalogue.TrainCars) record.prefab ??= WagonTemplates.PrefabFor(record, catalogue.Table);
 
         var load = LoadWithinNormalWeight(catalogue, catalogue.GetTrain(id)!);
         train = TestTrain.Assemble(gameObject.scene, catalogue, profile,

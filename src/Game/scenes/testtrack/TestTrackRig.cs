@@ -9,6 +9,7 @@ using Railhaul.Game.Content;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Route.Blocks.Templates;
+using Railhaul.Game.Presentation.Vehicles;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Templates;
 
@@ -55,8 +56,9 @@ public sealed class TestTrackRig
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, CatalogueFiles.ContentDirectory(contentDirectory));
         if (loaded.Problems.Count > 0)
             throw new InvalidOperationException("The catalogue has problems: " + string.Join("; ", loaded.Problems));
-        LocomotiveTemplates.AttachTo(catalogue);
-        WagonTemplates.AttachTo(catalogue);
+        var vehicleArt = new VehicleArt();
+        LocomotiveTemplates.AttachTo(catalogue, vehicleArt);
+        WagonTemplates.AttachTo(catalogue, vehicleArt);
         prepare?.Invoke(catalogue);
         var plan = choose(catalogue);
 

@@ -89,8 +89,7 @@ public static class TestTrain
             return null;
         }
         var record = catalogue.TrainCars[kind];
-        var prefab = record.prefab ?? WagonTemplates.PrefabFor(record, catalogue.Table);
-        if (prefab.Instantiate(scene)?.GetComponent<TrainCar_controller>() is not { } wagon) return null;
+        if (record.prefab?.Instantiate(scene)?.GetComponent<TrainCar_controller>() is not { } wagon) return null;
 
         var share = Math.Clamp(load, 0f, 1f);
         wagon.rb!.mass = catalogue.Table.WeightOneCar + share * catalogue.Table.MaxWeightCargoInOneCar;

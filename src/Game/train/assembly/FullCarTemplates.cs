@@ -6,7 +6,6 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Economy;
 using Railhaul.Game.Train.Cargo;
-using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The full-wagon table: for every cargo kind, a wagon of the kind that carries it with one full load of
@@ -25,8 +24,7 @@ public static class FullCarTemplates
         foreach (var cargo in catalogue.Cargos)
         {
             var wagon = catalogue.TrainCars.FirstOrDefault(w => w.type == cargo.type);
-            if (wagon is null) continue;
-            var wagonPrefab = wagon.prefab ?? WagonTemplates.PrefabFor(wagon, catalogue.Table);
+            if (wagon?.prefab is not { } wagonPrefab) continue;
             var count = PiecesPerWagon(catalogue.Table, cargo);
             table.Add(new FullCar
             {

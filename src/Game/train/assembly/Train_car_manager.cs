@@ -10,7 +10,6 @@ using Railhaul.Game.Core.Records;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Economy;
 using Railhaul.Game.Train.Cargo;
-using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The cargo-loading scene: brings empty wagons one by one to the loading point, counts what is loaded into
@@ -117,8 +116,7 @@ public partial class Train_car_manager : Behaviour
             Log.Error("Вагона с id " + id_data + " нет в системе данных");
             return null;
         }
-        var prefab = wagons[id_data].prefab ?? WagonTemplates.PrefabFor(wagons[id_data], Table);
-        var wagon = prefab.Instantiate(gameObject.scene)?.GetComponent<TrainCar_controller>();
+        var wagon = wagons[id_data].prefab?.Instantiate(gameObject.scene)?.GetComponent<TrainCar_controller>();
         if (wagon is not null) wagon.id_data = id_data;
         return wagon;
     }

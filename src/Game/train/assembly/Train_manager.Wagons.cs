@@ -25,8 +25,7 @@ public partial class Train_manager
             Log.Error("Вагона с id " + id + " нет в системе данных");
             return null;
         }
-        var prefab = wagons[id].prefab ?? WagonTemplates.PrefabFor(wagons[id], Data!.Table);
-        if (prefab.Instantiate(gameObject.scene)?.GetComponent<TrainCar_controller>() is not { } wagon) return null;
+        if (wagons[id].prefab?.Instantiate(gameObject.scene)?.GetComponent<TrainCar_controller>() is not { } wagon) return null;
         wagon.transform.position = Vector2.Zero;
         wagon.transform.rotation = 0f;
         wagon.id_data = id;

@@ -4,15 +4,13 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Presentation.Art;
-using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// Builds a locomotive from its template: the body (tagged "Train_body") carrying one sprung, motor-driven
 /// wheel joint per driving wheel (so the body itself is the wheels' suspension object), the tank bodies,
-/// coupling points, camera point, lamps, smoke point and sand nozzles, the picture, and the
-/// <see cref="Train_controller"/> wired to all of it with the template's part defaults.
+/// coupling points, camera point and sand nozzles, and the <see cref="Train_controller"/> wired to all of it
+/// with the template's part defaults. The <see cref="IVehicleDresser"/> paints it and gives it its lamps.
 /// The train's forward direction is +x; the rail top is at the root's y when the locomotive stands at rest.
 /// </summary>
 public static class LocomotiveRig
@@ -20,7 +18,7 @@ public static class LocomotiveRig
     /// <summary>Fuel, water and sand tanks sit inside the body, clear of the wheels.</summary>
     const float TankHeightShare = 0.35f;
 
-    public static GameObject Build(Scene scene, LocomotiveTemplate template, string name)
+    public static GameObject Build(Scene scene, LocomotiveTemplate template, IVehicleDresser dresser, string name)
     {
         var frame = template.Frame;
         var root = scene.Create(name);
@@ -41,13 +39,9 @@ public static class LocomotiveRig
         train.Train_rb = body;
         ApplyPartDefaults(train, template);
 
-        var art = LocomotivePicture.DrawBody(root, template.Look, frame);
-        train.Light = [art.FrontLamp, art.RearLamp];
-        var smoke = root.CreateChild("Smoke");
-        smoke.transform.localPosition = art.SmokePoint;
-        smoke.AddComponent(new Exhaust { kind = template.Look.IsSteam ? ExhaustKind.Steam : ExhaustKind.Diesel });
+        train.Light = dresser.DressLocomotive(root, template);
 
-        AddWheels(root, body, train, template);
+        AddWheels(root, body, train, template, dresser);
         AddTanks(root, body, train, template, bottom, top);
         AddSandNozzles(root, train, frame);
         (train.Connector_left, train.Connector_right) = RigParts.Connectors(root, frame);
@@ -60,9 +54,9 @@ public static class LocomotiveRig
 
     /// <summary>Bottom and top of the body's box: above the wheels' tops, below the roof.</summary>
     static (float Bottom, float Top) BodySpan(LocomotiveTemplate template) =>
-        (2f * template.Frame.WheelRadius + 0.08f, template.Look.Height - 0.4f);
+        (2f * template.Frame.WheelRadius + 0.08f, template.Height - 0.4f);
 
-    static void AddWheels(GameObject root, Rigidbody2D body, Train_controller train, LocomotiveTemplate template)
+    static void AddWheels(GameObject root, Rigidbody2D body, Train_controller train, LocomotiveTemplate template, IVehicleDresser dresser)
     {
         var frame = template.Frame;
         var r = frame.WheelRadius;
@@ -75,10 +69,10 @@ public static class LocomotiveRig
             var (wheel, _) = RigParts.Wheel(root, body, "Wheel " + (i + 1), new Vector2(frame.WheelX[i], r), r,
                 template.WheelMass, material, template.SuspensionFrequency, template.SuspensionDamping);
             RigParts.SlipDetector(wheel, template.SlipThreshold);
-            LocomotivePicture.DrawWheel(wheel.gameObject, template.Look, r);
+            dresser.DressDrivingWheel(wheel.gameObject, template);
             wheels.Add(wheel.transform);
         }
-        LocomotivePicture.DrawRods(root, template.Look, frame, [.. wheels]);
+        dresser.DressRunningGear(root, template, [.. wheels]);
         train.wheels.wheels_suspension = [root.transform];
     }
 

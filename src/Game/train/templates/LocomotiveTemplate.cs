@@ -1,16 +1,17 @@
 namespace Railhaul.Game.Train.Templates;
 
 using Railhaul.Engine.Mathematics;
-using Railhaul.Game.Presentation.Art;
 
 /// <summary>
-/// A locomotive's designer values that the catalogue's JSON cannot hold: its picture, its running gear
-/// and masses, and the defaults of the parts that the level tables do not overwrite.
+/// A locomotive's designer values that the catalogue's JSON cannot hold: its size, running gear and
+/// masses, and the defaults of the parts that the level tables do not overwrite. Its picture is the
+/// presentation's, found by the same id.
 /// </summary>
 public sealed record LocomotiveTemplate
 {
     public required int Id { get; init; }
-    public required LocomotiveLook Look { get; init; }
+    /// <summary>Top of the cab roof above the rail; the body's box stops a little below it.</summary>
+    public required float Height { get; init; }
     /// <summary>Length, wheel radius and the driving wheels' positions (every one is driven).</summary>
     public required VehicleFrame Frame { get; init; }
     /// <summary>Mass of the body alone; the wheels and the tanks come on top.</summary>
@@ -38,5 +39,4 @@ public sealed record LocomotiveTemplate
     /// <summary>Slip in m/s up to which a wheel counts as gripping.</summary>
     public float SlipThreshold { get; init; } = 2f;
     public Color BrokenWheelColor { get; init; } = new(0.35f, 0.33f, 0.33f);
-
 }

@@ -1,10 +1,9 @@
 namespace Railhaul.Game.Train.Templates;
 
 using Railhaul.Engine.Logging;
-using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
-using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// The template of every locomotive of the catalogue, by <c>id_data</c>. Masses are tuned against the
@@ -16,57 +15,54 @@ using Railhaul.Game.Presentation.Art;
 /// </summary>
 public static class LocomotiveTemplates
 {
-    static readonly Color SteamRed = new(0.72f, 0.14f, 0.1f);
-    static readonly Color Brass = new(0.88f, 0.72f, 0.34f);
-
     static readonly LocomotiveTemplate[] All =
     [
         new()
         {
             Id = 0,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.TankSteam, Main = new Color(0.22f, 0.43f, 0.29f), Trim = Brass, WheelCentre = SteamRed, Height = 3.7f },
+            Height = 3.7f,
             Frame = new VehicleFrame { Length = 8.2f, WheelRadius = 0.5f, WheelX = [-1.55f, -0.4f, 0.75f] },
             BodyMass = 8.6f, WheelMass = 3.4f, RatedSpeedKmh = 55, MinGripShare = 0.35f,
         },
         new()
         {
             Id = 1,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.FreightSteam, Main = new Color(0.2f, 0.32f, 0.5f), Trim = Brass, WheelCentre = SteamRed, Height = 3.95f },
+            Height = 3.95f,
             Frame = new VehicleFrame { Length = 10.6f, WheelRadius = 0.55f, WheelX = [-2.35f, -1.1f, 0.15f, 1.4f] },
             BodyMass = 16f, WheelMass = 4.6f, RatedSpeedKmh = 62, MinGripShare = 0.35f,
         },
         new()
         {
             Id = 2,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.HoodDiesel, Main = new Color(0.93f, 0.53f, 0.16f), Trim = new Color(0.2f, 0.2f, 0.22f), Roof = new Color(0.3f, 0.3f, 0.33f), Height = 4f },
+            Height = 4f,
             Frame = new VehicleFrame { Length = 10f, WheelRadius = 0.45f, WheelX = [-3.35f, -2.3f, 2.3f, 3.35f] },
             BodyMass = 29.5f, WheelMass = 7.9f, RatedSpeedKmh = 75, MinGripShare = 0.4f, SuspensionFrequency = 3.5f,
         },
         new()
         {
             Id = 3,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.StreamlinedSteam, Main = new Color(0.14f, 0.24f, 0.45f), Trim = new Color(0.96f, 0.78f, 0.25f), Roof = new Color(0.1f, 0.16f, 0.3f), WheelCentre = new Color(0.8f, 0.16f, 0.12f), Height = 4.1f },
+            Height = 4.1f,
             Frame = new VehicleFrame { Length = 11.6f, WheelRadius = 0.72f, WheelX = [-2.5f, -0.9f, 0.7f] },
             BodyMass = 9.4f, WheelMass = 4f, RatedSpeedKmh = 95, MinGripShare = 0.4f,
         },
         new()
         {
             Id = 4,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.FreightSteam, Main = new Color(0.45f, 0.13f, 0.11f), Trim = Brass, WheelCentre = new Color(0.78f, 0.18f, 0.12f), Height = 4.1f },
+            Height = 4.1f,
             Frame = new VehicleFrame { Length = 12.4f, WheelRadius = 0.55f, WheelX = [-2.9f, -1.65f, -0.4f, 0.85f, 2.1f] },
             BodyMass = 41f, WheelMass = 8.9f, RatedSpeedKmh = 72, MinGripShare = 0.4f,
         },
         new()
         {
             Id = 5,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.CabDiesel, Main = new Color(0.17f, 0.55f, 0.58f), Trim = new Color(0.97f, 0.84f, 0.3f), Roof = new Color(0.34f, 0.36f, 0.38f), Height = 4.15f },
+            Height = 4.15f,
             Frame = new VehicleFrame { Length = 13.6f, WheelRadius = 0.48f, WheelX = [-5.3f, -4.25f, -3.2f, 3.2f, 4.25f, 5.3f] },
             BodyMass = 72.6f, WheelMass = 12.6f, RatedSpeedKmh = 100, MinGripShare = 0.45f, SuspensionFrequency = 3.5f, SharedWheelWear = true,
         },
         new()
         {
             Id = 6,
-            Look = new LocomotiveLook { Style = LocomotiveStyle.CabDiesel, Main = new Color(0.38f, 0.28f, 0.56f), Trim = new Color(0.93f, 0.93f, 0.9f), Roof = new Color(0.22f, 0.2f, 0.27f), Height = 4.3f },
+            Height = 4.3f,
             Frame = new VehicleFrame { Length = 15.4f, WheelRadius = 0.5f, WheelX = [-6.1f, -5f, -3.9f, 3.9f, 5f, 6.1f] },
             BodyMass = 86.7f, WheelMass = 15.1f, RatedSpeedKmh = 110, MinGripShare = 0.45f, SuspensionFrequency = 3.5f, SharedWheelWear = true,
         },
@@ -77,8 +73,8 @@ public static class LocomotiveTemplates
     /// <summary>The template of a locomotive; null when there is none.</summary>
     public static LocomotiveTemplate? Find(int idData) => All.FirstOrDefault(t => t.Id == idData);
 
-    /// <summary>A template object that builds the locomotive into a scene; null (logged) when there is no template.</summary>
-    public static Prefab? PrefabFor(Train_data_sm train)
+    /// <summary>A template object that builds the locomotive into a scene, dressed by <paramref name="dresser"/>; null (logged) when there is no template.</summary>
+    public static Prefab? PrefabFor(Train_data_sm train, IVehicleDresser dresser)
     {
         if (Find(train.id_data) is not { } template)
         {
@@ -86,12 +82,12 @@ public static class LocomotiveTemplates
             return null;
         }
         var name = "Train_" + train.id_data;
-        return new Prefab(name, scene => LocomotiveRig.Build(scene, template, name));
+        return new Prefab(name, scene => LocomotiveRig.Build(scene, template, dresser, name));
     }
 
     /// <summary>Gives every locomotive of the catalogue its template object.</summary>
-    public static void AttachTo(Data_manager catalogue)
+    public static void AttachTo(Data_manager catalogue, IVehicleDresser dresser)
     {
-        foreach (var train in catalogue.Trains) train.prefab = PrefabFor(train);
+        foreach (var train in catalogue.Trains) train.prefab = PrefabFor(train, dresser);
     }
 }

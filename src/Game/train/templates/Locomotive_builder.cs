@@ -16,8 +16,12 @@ public static class Locomotive_builder
     /// <summary>The locomotive's controller; null (logged) when the record has no template or it builds no controller.</summary>
     public static Train_controller? Build(Scene scene, Train_data_sm data, Vector2 railPoint, float angle = 0f)
     {
-        var prefab = data.prefab ?? LocomotiveTemplates.PrefabFor(data);
-        if (prefab?.Instantiate(scene) is not { } go) return null;
+        if (data.prefab is null)
+        {
+            Log.Error("Для локомотива " + data.id_data + " нет шаблона");
+            return null;
+        }
+        if (data.prefab.Instantiate(scene) is not { } go) return null;
         if (go.GetComponent<Train_controller>() is not { } train)
         {
             Log.Error("Шаблон локомотива " + data.id_data + " без Train_controller");

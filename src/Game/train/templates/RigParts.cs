@@ -3,7 +3,6 @@ namespace Railhaul.Game.Train.Templates;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Train.Parts;
 
 /// <summary>Physical pieces locomotives and wagons are made of: wheel bodies on sprung joints, coupling points, small tank bodies.</summary>

@@ -3,18 +3,18 @@ namespace Railhaul.Game.Train.Templates;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Links;
 
 /// <summary>
 /// Builds a wagon of a kind: its body (tare mass from the balance table, tagged "TrainCar"), two bogie
 /// wheel bodies on sprung joints without motor (the brakes switch the motors on), coupling points, the
-/// coupling spring to the vehicle in front (off until coupled), the picture with its doors and cargo
-/// holder, and the <see cref="TrainCar_controller"/> wired to it.
+/// coupling spring to the vehicle in front (off until coupled), the cargo holder and area, and the
+/// <see cref="TrainCar_controller"/> wired to it. The <see cref="IVehicleDresser"/> paints it and gives it its doors.
 /// </summary>
 public static class WagonRig
 {
-    public static GameObject Build(Scene scene, WagonTemplate template, int idData, float tareMass, string name)
+    public static GameObject Build(Scene scene, WagonTemplate template, int idData, float tareMass, IVehicleDresser dresser, string name)
     {
         var frame = template.Frame;
         var root = scene.Create(name);
@@ -34,11 +34,12 @@ public static class WagonRig
         wagon.rb = body;
         wagon.id_data = idData;
         wagon.BreakForce = template.BrakeTorque;
-        var art = WagonArt.Draw(root, template.Kind, frame);
-        wagon.Door = art.Doors;
-        wagon.cargo_tr = art.CargoHolder;
+        wagon.Door = dresser.DressWagon(root, template);
+        var holder = root.CreateChild("Cargo");
+        holder.transform.localPosition = new Vector2(0f, template.CargoFloor);
+        wagon.cargo_tr = holder.transform;
         wagon.cargo_Save_Trigger = AddCargoTrigger(root, frame, bottom, top);
-        root.AddComponent(new WagonLoadView { kind = template.Kind, frame = frame, holder = art.CargoHolder, trigger = wagon.cargo_Save_Trigger });
+        dresser.DressLoad(wagon, template);
 
         var material = new PhysicsMaterial2D("Wagon wheel", RailPhysics.WagonWheelFriction);
         var joints = new List<WheelJoint2D>();
@@ -48,11 +49,7 @@ public static class WagonRig
         {
             var (bogie, joint) = RigParts.Wheel(root, body, "Bogie " + (i + 1), new Vector2(frame.WheelX[i], frame.WheelRadius),
                 frame.WheelRadius, template.BogieMass, material, template.SuspensionFrequency, template.SuspensionDamping);
-            var picture = bogie.gameObject.AddComponent<BogieRenderer>();
-            picture.wheelRadius = frame.WheelRadius;
-            picture.axleOffset = template.AxleOffset;
-            picture.carBody = root.transform;
-            picture.sortingOrder = ArtOrder.Wheels;
+            dresser.DressBogie(bogie.gameObject, template, root.transform);
             joints.Add(joint);
             detectors.Add(RigParts.SlipDetector(bogie, template.SparkThreshold));
             bodies.Add(bogie);

@@ -3,7 +3,7 @@ namespace Railhaul.Game.Train.Templates;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Economy;
-using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Links;
 
 /// <summary>The template of every wagon kind (hopper, flat, box, tank), by the kind's cargo type.</summary>
 public static class WagonTemplates
@@ -20,17 +20,17 @@ public static class WagonTemplates
 
     public static WagonTemplate For(cagro_type kind) => All.First(t => t.Kind == kind);
 
-    /// <summary>A template object for a wagon kind; its body weighs the balance table's empty wagon.</summary>
-    public static Prefab PrefabFor(TrainCar_data_sm wagon, TableVar_data_sm table)
+    /// <summary>A template object for a wagon kind, dressed by <paramref name="dresser"/>; its body weighs the balance table's empty wagon.</summary>
+    public static Prefab PrefabFor(TrainCar_data_sm wagon, TableVar_data_sm table, IVehicleDresser dresser)
     {
         var name = "TrainCar_" + wagon.id;
         var template = For(wagon.type);
-        return new Prefab(name, scene => WagonRig.Build(scene, template, wagon.id, table.WeightOneCar, name));
+        return new Prefab(name, scene => WagonRig.Build(scene, template, wagon.id, table.WeightOneCar, dresser, name));
     }
 
     /// <summary>Gives every wagon kind of the catalogue its template object.</summary>
-    public static void AttachTo(Data_manager catalogue)
+    public static void AttachTo(Data_manager catalogue, IVehicleDresser dresser)
     {
-        foreach (var wagon in catalogue.TrainCars) wagon.prefab = PrefabFor(wagon, catalogue.Table);
+        foreach (var wagon in catalogue.TrainCars) wagon.prefab = PrefabFor(wagon, catalogue.Table, dresser);
     }
 }

@@ -1,8 +1,8 @@
-namespace Railhaul.Game.Train.Cargo;
+namespace Railhaul.Game.Presentation.Art;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
-using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Cargo;
 
 /// <summary>Draws a cargo piece centred on its object: a heap lump, a log, a barrel, a crate, a container, a beam or a sack.</summary>
 public static class CargoArt

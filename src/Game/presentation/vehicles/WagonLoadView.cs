@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Train.Cargo;
+namespace Railhaul.Game.Presentation.Vehicles;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
@@ -6,6 +6,8 @@ using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art;
+using Railhaul.Game.Train.Cargo;
+using Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// Shows what a wagon holds where its walls hide the pieces: over an open wagon's rim, a heap of the load, a low ridge

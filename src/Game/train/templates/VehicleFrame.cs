@@ -1,4 +1,4 @@
-namespace Railhaul.Game.Presentation.Art;
+namespace Railhaul.Game.Train.Templates;
 
 /// <summary>
 /// The geometry a vehicle's picture and its physics share, in the vehicle's local units: x from the rear
