@@ -1,5 +1,6 @@
 namespace Railhaul.Bench;
 
+
 using System.Diagnostics;
 using System.Globalization;
 using Railhaul.Engine.Logging;

@@ -1,5 +1,6 @@
 namespace Railhaul.Bench;
 
+
 using Railhaul.Engine.Logging;
 using Railhaul.Game;
 

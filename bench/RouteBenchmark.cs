@@ -1,7 +1,5 @@
 namespace Railhaul.Bench;
 
-
-
 using System.Globalization;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;

@@ -1,5 +1,6 @@
 namespace Railhaul.Desktop;
 
+
 using System.Globalization;
 using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Drawing;

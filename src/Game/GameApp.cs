@@ -1,7 +1,5 @@
 namespace Railhaul.Game;
 
-
-
 using Railhaul.Engine.Audio;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
@@ -13,8 +11,8 @@ using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Presentation.Sound.Synth;
-using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Presentation.Vehicles;
+using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Train.Cargo;
 using Railhaul.Game.Train.Templates;

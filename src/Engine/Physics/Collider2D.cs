@@ -37,6 +37,13 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    /// <summary>
+    /// False for a static surface that nothing can pass through in one step (a long rail under wheels): the
+    /// solver's time-of-impact pass then skips it, which also spares its copies of both shapes every step.
+    /// Read when the collider enters the world.
+    /// </summary>
+    public bool continuousCollision = true;
+
     /// <summary>Shared surface values; null means friction 0.4 and no bounce.</summary>
     public PhysicsMaterial2D? sharedMaterial
     {
@@ -133,6 +140,7 @@ public abstract class Collider2D : Behaviour
             ownBodyPosition = transform.position;
             ownBodyRotation = transform.rotation;
             target = ownBody = w.Native.CreateBody(ownBodyPosition.ToAether(), ownBodyRotation * Mathf.Deg2Rad, BodyType.Static);
+            ownBody.IgnoreCCD = !continuousCollision;
             w.AddStaticCollider(this);
             frame = ShapeFrame.Between(transform, transform);
         }

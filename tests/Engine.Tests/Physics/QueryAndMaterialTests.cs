@@ -173,4 +173,23 @@ public class QueryAndMaterialTests
         Assert.Equal(3, sink.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("'bad shapes'")));
         Assert.Null(f.World.OverlapPoint(Vector2.Zero));
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_fast_small_ball_is_caught_by_a_thin_wall_only_while_the_wall_keeps_continuous_collision(bool continuous, bool passesThrough)
+    {
+        var f = new PhysicsFixture();
+        var wall = f.Object("wall", Vector2.Zero);
+        wall.AddComponent(new EdgeCollider2D { points = [new(1, -5), new(1, 5)], continuousCollision = continuous });
+        var ball = f.Ball("ball", Vector2.Zero, 0.05f);
+        ball.gravityScale = 0f;
+        f.Steps(1);
+
+        // 3 m a step: the wall lies between two steps' positions.
+        ball.velocity = new Vector2(150, 0);
+        f.Steps(3);
+
+        Assert.Equal(passesThrough, ball.position.X > 1f);
+    }
 }

@@ -1,15 +1,13 @@
 namespace Railhaul.Game.Scenes.TestTrack;
 
-
-
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.Time;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Art.Terrain;
-using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Presentation.Vehicles;
+using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Templates;
 

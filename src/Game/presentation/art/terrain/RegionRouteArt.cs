@@ -1,6 +1,5 @@
 namespace Railhaul.Game.Presentation.Art.Terrain;
 
-
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;

@@ -51,7 +51,8 @@ public static class BlockBuilder
     {
         var ground = root.CreateChild("Road");
         ground.layer = PhysicsLayers.Of(root.scene.Runtime).NameToLayer(RailPhysics.GroundLayer);
-        var edge = ground.AddComponent(new EdgeCollider2D { points = line });
+        // Wheels roll along the rail and are held to it by their springs: no step can carry one through it.
+        var edge = ground.AddComponent(new EdgeCollider2D { points = line, continuousCollision = false });
         edge.sharedMaterial = new PhysicsMaterial2D("Rail", RailPhysics.RailFriction);
         return edge;
     }
