@@ -95,8 +95,11 @@ public sealed class SpeedLimiter : Behaviour, IRouteSpeedLimiter
         if (last)
         {
             dist = zone.end + LastZoneRunOut - x;
-            SetText(distNextSpeed, Distance(dist));
             if (NextSpeed is not null && TargetSpeed is not null) NextSpeed.text = TargetSpeed.text;
+            // As before the last zone: written again only once the distance moved a metre, not every frame.
+            if (MathF.Abs(dist - LastDist) <= 1f) return;
+            SetText(distNextSpeed, Distance(dist));
+            LastDist = dist;
             return;
         }
         dist = zones[current_zone + 1].start - x;
