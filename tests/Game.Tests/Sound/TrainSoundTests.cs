@@ -160,6 +160,25 @@ public class TrainSoundTests
         Assert.Equal("AudioSource" + SoundNames.BrakeSqueal, squeal.gameObject.name);
     }
 
+    [Fact]
+    public void Slip_reports_many_times_a_second_glide_one_channel_to_the_latest_level()
+    {
+        using var rig = new SoundRig();
+        rig.Sound.volumeSlide = new System.Numerics.Vector2(0f, 1f);
+        rig.Sound.WheelsSlideListener(0.9f, false);
+        rig.Run(0.2f);
+        var channel = rig.Sound.SlideSources!;
+
+        for (var i = 0; i < 20; i++) rig.Sound.WheelsSlideListener(0.3f, false);
+        rig.Run(2f);
+
+        Assert.Same(channel, rig.Sound.SlideSources);
+        Assert.Equal(0.3f * PlayerAudio.SoundVolume, channel.volume, 2);
+        rig.Sound.WheelsSlideListener(0.6f, false);
+        rig.Run(2f);
+        Assert.Equal(0.6f * PlayerAudio.SoundVolume, channel.volume, 2);
+    }
+
     [Theory]
     [InlineData(10f, 1, 0)]  // a creak needs more than 10 km/h
     [InlineData(11f, 1, 3)]  // one a second here

@@ -46,6 +46,23 @@ public static class SoundChannel
         }
     }
 
+    /// <summary>
+    /// Keeps the channel's volume gliding towards <paramref name="goal"/>'s target as <see cref="Fade"/> does,
+    /// for as long as the channel lives: a sound whose level is set many times a second changes the target
+    /// instead of starting a new fade each time.
+    /// </summary>
+    public static IEnumerator Follow(AudioSource channel, FadeGoal goal, float speed, GameClock clock)
+    {
+        while (EngineObject.IsAlive(channel))
+        {
+            var wanted = Mathf.Clamp01(goal.Target) * PlayerAudio.SoundVolume;
+            channel.volume = MathF.Abs(channel.volume - wanted) <= Settled
+                ? wanted
+                : Mathf.Lerp(channel.volume, wanted, clock.FixedDeltaTime * speed);
+            yield return stepWait;
+        }
+    }
+
     /// <summary>Plays a clip once at the player's sound volume; its channel goes when the clip ends.</summary>
     public static void PlayOnce(Runtime runtime, AudioClip? clip, float volume, float pitch = 1f, bool bypassReverb = false)
     {
@@ -54,4 +71,10 @@ public static class SoundChannel
         if (level <= 0f) return;
         runtime.Audio.PlayOneShot(clip, level, pitch, bypassReverb);
     }
+}
+
+/// <summary>The level a followed channel glides to; changed in place.</summary>
+public sealed class FadeGoal
+{
+    public float Target;
 }

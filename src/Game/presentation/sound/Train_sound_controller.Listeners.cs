@@ -37,8 +37,14 @@ public partial class Train_sound_controller
             if (Exists(SlideSources)) Runtime.DestroyImmediate(SlideSources!.gameObject);
             SlideSources = NewChannel(wanted, loop: false);
         }
-        StopSequence(SmoothSlide);
-        SmoothSlide = FadeTo(SlideSources, Remap(p, BrakeStop ? volumeSlideStop : volumeSlide), speedSmoothVolume);
+        // The wheels report their slip several times a second: the running glide takes the new level.
+        slideGoal.Target = Remap(p, BrakeStop ? volumeSlideStop : volumeSlide);
+        if (SmoothSlide is not { IsRunning: true } || slideFollowing != SlideSources)
+        {
+            StopSequence(SmoothSlide);
+            SmoothSlide = StartSequence(SoundChannel.Follow(SlideSources, slideGoal, speedSmoothVolume, Runtime.Clock));
+            slideFollowing = SlideSources;
+        }
         StartIfAudible(SlideSources);
     }
 

@@ -20,7 +20,11 @@ public partial class Train_sound_controller
         StopFades();
         if (Exists(PowerSources)) SmoothPower = FadeTo(PowerSources!, 0f, speedSmoothVolume);
         if (Exists(SandSources)) SmoothSand = FadeTo(SandSources!, 0f, speedSmoothVolume);
-        if (Exists(SlideSources)) SmoothSlide = FadeTo(SlideSources!, 0f, speedSmoothVolume);
+        if (Exists(SlideSources))
+        {
+            SmoothSlide = FadeTo(SlideSources!, 0f, speedSmoothVolume);
+            slideFollowing = null;
+        }
         if (Exists(waterSources)) SmoothWater = FadeTo(waterSources!, 0f, speedSmoothVolume);
         if (Exists(ScrabBackgroundSources)) ScrabBackgroundSources!.Pause();
         isPlaying = false;

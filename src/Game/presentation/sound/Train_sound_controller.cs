@@ -86,6 +86,9 @@ public partial class Train_sound_controller : Behaviour
 
     SequenceHandle? KnockCorutine, ScrabBGcorutine, ScrabSoundsCorutine;
     SequenceHandle? SmoothPower, SmoothSlide, SmoothSand, SmoothWater, SmoothBeepSound;
+    readonly FadeGoal slideGoal = new();
+    /// <summary>The channel the running slide glide follows; a pause's fade-out or a new clip starts a new one.</summary>
+    AudioSource? slideFollowing;
 
     /// <summary>Each locomotive hook with its listener: subscribing and unsubscribing walk this one list.</summary>
     readonly HookListener[] hookListeners;
