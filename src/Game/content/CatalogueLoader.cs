@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Railhaul.Engine.Serialization;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Content.Checks;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 
@@ -41,11 +42,16 @@ public static class CatalogueLoader
         return result;
     }
 
-    /// <summary>Loads, then checks what was loaded: the full list of problems start-up stops on.</summary>
+    /// <summary>
+    /// Loads, then checks what was loaded: the full list of problems start-up stops on. The rail map
+    /// (content/map/map.json) is read here too, onto <see cref="Data_manager.Map"/>, and checked against the catalogue.
+    /// </summary>
     public static CatalogueLoadResult LoadAndValidate(Data_manager target, string contentDirectory, Localization? texts = null)
     {
         var result = Load(target, contentDirectory, texts);
         result.Problems.AddRange(CatalogueValidator.Validate(target, result.Texts, result.Sources));
+        target.Map = MapFile.Load(contentDirectory, result.Problems);
+        result.Problems.AddRange(MapChecks.Check(target, target.Map));
         return result;
     }
 

@@ -5,6 +5,7 @@ using Railhaul.Engine.Events;
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Economy;
+using Railhaul.Game.Map.Data;
 using Railhaul.Game.Train;
 
 /// <summary>
@@ -39,6 +40,8 @@ public partial class Data_manager : Behaviour
     public List<TrainCar_data_sm> TrainCars = [];
     public List<Dialog_data_sm> Dialogs = [];
     public TableVar_data_sm Table = new();
+    /// <summary>The rail map of content/map/map.json: designer data of its own file, never saved with the game.</summary>
+    [NonSerialized] public Rail_map Map = new();
     [NonSerialized] public string json = "";
     [NonSerialized] public string stantions_texts = "";
     /// <summary>Raised when the player's money changes through a reward.</summary>

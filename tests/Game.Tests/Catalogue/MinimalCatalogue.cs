@@ -8,6 +8,7 @@ using Railhaul.Game.Content;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Economy;
+using Railhaul.Game.Map.Data;
 using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The smallest catalogue that passes every check: two stations with a cargo chain between them.</summary>
@@ -66,6 +67,29 @@ static class MinimalCatalogue
         }
         var texts = Path.Combine(contentDirectory, CatalogueFiles.LocalizationFolder, "catalogue.json");
         Assert.Null(LocalizationTables.Save(Texts(data), texts));
+        WriteMap(contentDirectory, data);
+    }
+
+    /// <summary>Every station in a row inside one square per region, each line both ways with its road.</summary>
+    static void WriteMap(string contentDirectory, Data_manager data)
+    {
+        var map = new Rail_map();
+        for (var r = 0; r < data.Regions.Count; r++)
+            map.Regions.Add(new Region_outline { outline = [new(10 * r, 0), new(10 * r + 10, 0), new(10 * r + 10, 10), new(10 * r, 10)] });
+        for (var i = 0; i < data.Stantions.Count; i++)
+        {
+            var station = data.Stantions[i];
+            var place = new Map_stantion { id = station.id, position = new(10 * station.region + 1 + i % 8, 5) };
+            if (i > 0)
+            {
+                place.stantion_connected.Add(data.Stantions[i - 1].id);
+                map.Stantions[i - 1].stantion_connected.Add(station.id);
+                map.Roads.Add(new Road_data { Start = data.Stantions[i - 1].id, Finish = station.id });
+            }
+            map.Stantions.Add(place);
+        }
+        var folder = Directory.CreateDirectory(Path.Combine(contentDirectory, MapFile.Folder)).FullName;
+        File.WriteAllText(Path.Combine(folder, MapFile.Name), FieldJson.Serialize(map));
     }
 }
 

@@ -19,6 +19,18 @@ public class ShippedContentTests
         Assert.True(result.Ok, string.Join("\n", result.Problems));
     }
 
+    /// <summary>The Steppe is the gate: while it is closed the Woodland's trips stay at home.</summary>
+    [Fact]
+    public void the_woodland_meets_the_country_only_through_the_steppe()
+    {
+        var data = Load().Data;
+        int RegionOf(string id) => data.Stantions.Single(s => s.id == id).region;
+        foreach (var place in data.Map.Stantions)
+            foreach (var next in place.stantion_connected)
+                if ((RegionOf(place.id) == 0) != (RegionOf(next) == 0))
+                    Assert.True(RegionOf(place.id) == 2 || RegionOf(next) == 2, $"{place.id} -> {next} crosses out of the Woodland elsewhere than into the Steppe");
+    }
+
     [Fact]
     public void its_level_tables_are_the_output_of_the_designers_command()
     {
