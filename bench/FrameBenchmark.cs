@@ -1,6 +1,5 @@
 namespace Railhaul.Bench;
 
-
 using System.Diagnostics;
 using System.Globalization;
 using Railhaul.Engine.Logging;

@@ -1,6 +1,5 @@
 namespace Railhaul.Bench;
 
-
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Services;
 using Railhaul.Game;

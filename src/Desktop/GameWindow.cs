@@ -1,6 +1,5 @@
 namespace Railhaul.Desktop;
 
-
 using System.Globalization;
 using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Drawing;

@@ -177,30 +177,10 @@ public static class CatalogueLoader
             return;
         }
 
-        // The table reader cannot take bad UTF-8 at all, so the tables are read only when every one is sound.
-        var unsound = false;
-        foreach (var file in TextTables(folder))
-            if (Utf8Fault(file) is { } fault)
-            {
-                Problem(file, fault);
-                unsound = true;
-            }
-        if (unsound) return;
         foreach (var problem in LocalizationTables.Load(result.Texts, folder)) Problem(problem.File, problem.What);
         if (result.Texts.Languages.Count == 0) Problem(folder, "no table declares a language");
     }
 
-    static string[] TextTables(string folder)
-    {
-        try { return Directory.GetFiles(folder, "*.json"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; } // the table loader reports it
-    }
-
-    static string? Utf8Fault(string file)
-    {
-        try { return Utf8Text.Fault(File.ReadAllBytes(file)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; } // the table loader reports it
-    }
 
     static string RelativeTo(string contentDirectory, string path)
     {

@@ -79,7 +79,8 @@ public partial class Data_manager
         }
 
         isLoad = true;
-        playedBeforeRun = Archive.StoredPlayedSeconds;
+        var archive = Archive;
+        playedBeforeRun = archive.StoredPlayedSeconds;
         realtimeAtLoad = Runtime.Clock.RealtimeSinceStartup;
 
         if (text.Length > 0 && _isTutorial)
@@ -90,10 +91,10 @@ public partial class Data_manager
             onTutorialSaveDiscarded.Invoke();
             _isTutorial = false;
         }
-        else if (text.Length > 0 || Archive.NewestFirst().Any())
+        else if (text.Length > 0 || archive.NewestFirst().Any())
         {
             if (text.Length > 0) Log.Message(text);
-            LoadBestSave(text);
+            LoadBestSave(text, archive);
         }
         else Log.Message("Загрузка данных..нет данных");
 
@@ -106,9 +107,8 @@ public partial class Data_manager
     /// Loads "Save" when it can be read; otherwise keeps its text whole and loads the newest backup that can
     /// be, saying what was lost; only when none can be read does the game start from the designers' record.
     /// </summary>
-    void LoadBestSave(string text)
+    void LoadBestSave(string text, SaveArchive archive)
     {
-        var archive = Archive;
         var problem = "there is no saved text";
         var progress = text.Length > 0 ? SavedProgress.Read(text, out problem) : null;
         if (progress is { TripProblem: null })

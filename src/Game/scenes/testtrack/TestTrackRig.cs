@@ -5,9 +5,7 @@ using Railhaul.Engine.Services;
 using Railhaul.Engine.Time;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
-using Railhaul.Game.Presentation.Art.Terrain;
 using Railhaul.Game.Presentation.Vehicles;
-using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Templates;
 
@@ -68,7 +66,6 @@ public sealed class TestTrackRig
             Device = new FixedDevice(),
             Analytics = new MemoryAnalytics(),
         });
-        RouteArt.Use(runtime, new RegionRouteArt());
         var track = profile ?? TestTrackProfile.Standard;
         Train_controller? train = null;
         runtime.Scenes.Register(SceneName, scene =>
