@@ -10,6 +10,9 @@ public sealed class LineRenderer : Renderer
     public float width = 0.1f;
     public bool loop;
 
+    /// <summary>Length of a dash in world units; 0 draws a solid line. Dashes and gaps are equally long.</summary>
+    public float dash;
+
     /// <summary>Points are world positions instead of local ones.</summary>
     public bool useWorldSpace;
 
@@ -42,10 +45,25 @@ public sealed class LineRenderer : Renderer
         for (var i = 1; i < points.Length; i++)
         {
             var next = view.WorldToScreen(Vector2.Transform(points[i], matrix));
-            list.Line(previous, next, thickness, color);
+            Segment(list, previous, next, thickness, dash * view.PixelsPerUnit);
             previous = next;
         }
-        if (loop && points.Length > 2) list.Line(previous, first, thickness, color);
+        if (loop && points.Length > 2) Segment(list, previous, first, thickness, dash * view.PixelsPerUnit);
+    }
+
+    /// <summary>One piece of the line; dashed, each piece starts with a dash.</summary>
+    void Segment(DrawList list, Vector2 from, Vector2 to, float thickness, float dashPixels)
+    {
+        var length = Vector2.Distance(from, to);
+        // A dash under a pixel cannot be seen as one; the line is drawn solid.
+        if (dashPixels < 1f || length <= dashPixels)
+        {
+            list.Line(from, to, thickness, color);
+            return;
+        }
+        var step = (to - from) / length;
+        for (var at = 0f; at < length; at += 2 * dashPixels)
+            list.Line(from + step * at, from + step * MathF.Min(at + dashPixels, length), thickness, color);
     }
 
     Matrix3x2 Matrix() => useWorldSpace ? Matrix3x2.Identity : transform.drawnMatrix;

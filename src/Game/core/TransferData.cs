@@ -39,4 +39,7 @@ public partial class TransferData : Behaviour
     public Mission_data_sm Mission_Data = new();
     /// <summary>The trip's additional mission; null when there is none.</summary>
     public Mission_data_sm? AddMission_Data;
+
+    /// <summary>Whether the trip carries a main mission: leaving a trip from the pause window leaves a blank record.</summary>
+    public bool HasMission => Mission_Data is { start: >= 0 };
 }

@@ -6,7 +6,12 @@ using Railhaul.Engine.Mathematics;
 [Serializable]
 public class Road_profile
 {
-    public string name = "solid";
+    public const string Solid = "solid";
+    public const string Dotted = "dotted";
+
+    public string name = Solid;
     public float width = 0.2f;
     public Color color = new(1f, 1f, 1f);
+
+    public bool IsDotted => name == Dotted;
 }
