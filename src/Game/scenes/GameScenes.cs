@@ -14,7 +14,7 @@ public static class GameScenes
     [
         (Scene_names.scene_loading, (scene, designer, settings) => LoaderScene.Build(scene, designer, settings)),
         (Scene_names.Stantion_menu, (scene, designer, _) => DepotScene.Build(scene, designer)),
-        (Scene_names.scene_map, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.scene_map, new Color(0.2f, 0.3f, 0.36f))),
+        (Scene_names.scene_map, (scene, designer, _) => MapScene.Build(scene, designer)),
         (Scene_names.scene_gameplay, (scene, designer, _) => GameplayScene.Build(scene, designer)),
         (Scene_names.Cargo_loading, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.Cargo_loading, new Color(0.3f, 0.26f, 0.2f))),
         (Scene_names.Cargo_manipulator, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.Cargo_manipulator, new Color(0.26f, 0.26f, 0.3f))),

@@ -94,10 +94,11 @@ public static class SceneKit
     }
 
     /// <summary>The objects every scene holds: placeholder game state and trip record, and the binder.</summary>
-    public static void AddGameState(Scene scene, DesignerData designer)
+    public static Data_manager AddGameState(Scene scene, DesignerData designer)
     {
-        scene.Create("Data_manager").AddComponent(designer.TakeDataManager());
+        var data = scene.Create("Data_manager").AddComponent(designer.TakeDataManager());
         scene.Create("TransferData").AddComponent<TransferData>();
         scene.Create("TD_cheker").AddComponent<TD_cheker>();
+        return data;
     }
 }

@@ -48,6 +48,7 @@ public partial class Stantion_manager
             beforeCargo = beforeCargo && r.id_data != mission!.start;
         }
 
+        cam_controller?.setTextureRender(path);
         TD.isDefault = false;
         TD.TrainCars.Clear();
         TD.saveRestartData();

@@ -1,11 +1,13 @@
 namespace Railhaul.Game.Stations;
 
 using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
 using Railhaul.Engine.Input;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Map.Drawing;
 using Railhaul.Game.Map.Fog;
 using Railhaul.Game.Map.Search;
@@ -35,6 +37,10 @@ public partial class Stantion_manager : Behaviour
     public Color StantionFillSlider0 = new(0.78f, 0.3f, 0.22f);
     public Color StantionFillSlider100 = new(0.36f, 0.78f, 0.35f);
     public Data_manager? data;
+    /// <summary>Told the station each time one is selected, so the map's panels can show it.</summary>
+    public readonly EventHook<Stantion> onSelected = new();
+    /// <summary>Takes the route picture the loading scene shows; none leaves the last one.</summary>
+    public Camera_controller? cam_controller;
 
     /// <summary>The chosen route, the current station first; a copy, never the finder's own list.</summary>
     List<Stantion> path = [];
@@ -131,6 +137,7 @@ public partial class Stantion_manager : Behaviour
         if (selector_image is not null) selector_image.position = st.position;
         ButtonPath?.SetActive(true);
         st.Animation();
+        onSelected.Invoke(st);
     }
 
     public void set_current_stantion(Stantion? st)

@@ -1,0 +1,61 @@
+namespace Railhaul.Game.Scenes;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Map;
+using Railhaul.Game.Map.Camera;
+using Railhaul.Game.Map.Panel;
+using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Stations;
+
+/// <summary>
+/// "Map": the country with its regions, lines and stations. The player selects a station, the go button
+/// finds and draws the route, and a second press hands the route to the trip.
+/// </summary>
+public static class MapScene
+{
+    static readonly Color Water = new(0.36f, 0.55f, 0.66f);
+
+    public static void Build(Scene scene, DesignerData designer)
+    {
+        Sound_installer.InstallScene(scene, designer.Sounds);
+        var sceneData = SceneKit.AddGameState(scene, designer);
+        // A later scene's own game state is an empty placeholder; the surviving one holds the catalogue.
+        var data = EngineObject.IsAlive(Data_manager.Instance) ? Data_manager.Instance! : sceneData;
+        scene.Create("Map_settings").AddComponent<Map_settings>();
+
+        var camera = SceneKit.AddCamera(scene, Water);
+        var network = Map_network.Build(scene, data.Map, data);
+        var controller = camera.gameObject.AddComponent<Camera_controller>();
+        controller.Stantion_Manager = network.Manager;
+        network.Manager.cam_controller = controller;
+
+        var canvas = SceneKit.AddCanvas(scene);
+        AddStationPanel(canvas, network.Manager);
+        SceneKit.MakeButton(canvas, "To depot", "Go_Menu", "В депо", new Vector2(1, 1), new Vector2(-110, -40),
+            new Vector2(190, 54), network.Manager.goMenuStantion, new Color(0.3f, 0.3f, 0.36f));
+        SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
+    }
+
+    static void AddStationPanel(GameObject canvas, Stantion_manager manager)
+    {
+        var panel = canvas.CreateChild("Station panel");
+        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(720, 112));
+        var back = panel.AddComponent<Image>();
+        back.color = SceneKit.PanelDark;
+        back.raycastTarget = true;
+        var view = panel.AddComponent<Map_station_panel>();
+        view.manager = manager;
+        view.title = SceneKit.Label(panel, "Name", null, "", 28, TextAlign.Left, new Vector2(0, 1), new Vector2(250, -28), new Vector2(460, 40), SceneKit.Brass);
+        view.details = SceneKit.Label(panel, "Details", null, "", 18, TextAlign.Left, new Vector2(0, 1), new Vector2(250, -76), new Vector2(460, 50));
+        var go = SceneKit.MakeButton(panel, "Go", "Map_find_route", "Проложить путь", new Vector2(1, 0.5f), new Vector2(-112, 0),
+            new Vector2(196, 76), manager.UIButton);
+        view.goLabel = go.GetComponentInChildren<Text>();
+        manager.ButtonPath = go.gameObject;
+        go.gameObject.SetActive(false);
+    }
+}
