@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["synth"] = output => SynthBenchmark.Run(output, args.Length > 1 ? args[1] : null),
     ["particles"] = ParticlesBenchmark.Run,
     ["log"] = LogBenchmark.Run,
+    ["map"] = MapBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

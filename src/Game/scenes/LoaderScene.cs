@@ -18,10 +18,12 @@ public static class LoaderScene
 
         var sky = new Sprite(TextureFactory.VerticalGradient(4, 256, new Color(0.12f, 0.2f, 0.32f), new Color(0.5f, 0.36f, 0.26f)));
         SceneKit.Panel(canvas, "Background", Vector2.Zero, Vector2.One, Color.white, sky);
-        var picture = SceneKit.Panel(canvas, "Route picture", new Vector2(0.3f, 0.35f), new Vector2(0.7f, 0.8f), Color.clear);
+        SceneKit.Label(canvas, "Title", null, "RAILHAUL", 64, TextAlign.Center, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 90), SceneKit.Brass);
+        // The chosen route's map picture, 16:9 like the picture the map takes.
+        var picture = SceneKit.Panel(canvas, "Route picture", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Color.clear);
+        picture.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(512, 288));
         picture.AddComponent<setTextureFromTransferData>();
 
-        SceneKit.Label(canvas, "Title", null, "RAILHAUL", 72, TextAlign.Center, new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(900, 100), SceneKit.Brass);
         SceneKit.Label(canvas, "Loading", "Loader_loading", "Загрузка…", 30, TextAlign.Center, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(900, 44));
         SceneKit.Label(canvas, "Tip", "Loader_tip", "", 22, TextAlign.Center, new Vector2(0.5f, 0.5f), new Vector2(0, -250), new Vector2(1000, 40));
 
