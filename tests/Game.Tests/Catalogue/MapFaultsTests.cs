@@ -34,6 +34,8 @@ public class MapFaultsTests : IDisposable
         { "region without an outline", map => map["Regions"]!.AsArray().RemoveAt(6), "Regions" },
         { "outline of two points", map => map["Regions"]![3]!["outline"] = new JsonArray(new JsonObject { ["x"] = 20.0, ["y"] = 10.0 }, new JsonObject { ["x"] = 30.0, ["y"] = 20.0 }), "Regions[3].outline" },
         { "misspelt field", map => map["Roads"]![0]!["Finsh"] = "st_forest_2", "Roads[0].Finsh" },
+        { "line style no one draws", map => map["Roads"]![1]!["pointsProfile"]!["name"] = "wavy", "Roads[1].pointsProfile.name" },
+        { "line of no width", map => map["Roads"]![1]!["NormalProfile"]!["width"] = 0.0, "Roads[1].NormalProfile.width" },
     };
 
     [Theory]

@@ -82,6 +82,19 @@ static class MapChecks
             if (!start.stantion_connected.Contains(finish.id) && !finish.stantion_connected.Contains(start.id))
                 problem($"Roads[{i}]", $"joins \"{start.id}\" and \"{finish.id}\", which no line joins in either direction");
         }
+        for (var i = 0; i < map.Roads.Count; i++)
+        {
+            Profile(problem, $"Roads[{i}].NormalProfile", map.Roads[i].NormalProfile);
+            Profile(problem, $"Roads[{i}].pointsProfile", map.Roads[i].pointsProfile);
+        }
+    }
+
+    static void Profile(Action<string, string> problem, string at, Road_profile profile)
+    {
+        if (profile.name is not (Road_profile.Solid or Road_profile.Dotted))
+            problem($"{at}.name = \"{profile.name}\"", $"must be \"{Road_profile.Solid}\" or \"{Road_profile.Dotted}\"");
+        if (!(profile.width > 0))
+            problem($"{at}.width = {profile.width.ToString(CultureInfo.InvariantCulture)}", "must be above 0");
     }
 
     static void Outlines(Data_manager data, Rail_map map, Action<string, string> problem)
