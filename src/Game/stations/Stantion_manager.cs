@@ -168,7 +168,8 @@ public partial class Stantion_manager : Behaviour
             set_current_stantion(found);
             return;
         }
-        Log.Warning("СТАНЦИЯ С ID " + id + " НЕ НАЙДЕНА");
+        // A new game has no station yet: it starts at the start station without a word.
+        if (!string.IsNullOrEmpty(id)) Log.Warning("СТАНЦИЯ С ID " + id + " НЕ НАЙДЕНА");
         var start = data?.Stantions.Count > 0 ? Array.Find(Stantions, s => s.id == data.Stantions[0].id) : null;
         if (start is null || !start.IsOpen) start = Array.Find(Stantions, s => s.IsOpen) ?? start;
         if (start is not null) set_current_stantion(start);

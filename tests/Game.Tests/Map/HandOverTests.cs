@@ -133,6 +133,7 @@ public class HandOverTests
     [InlineData("st_gone", true, "A")]
     [InlineData("st_gone", false, "C")]
     [InlineData("B", true, "B")]
+    [InlineData("", true, "A")]
     public void A_saved_station_the_map_does_not_have_falls_back_to_the_start_station(string saved, bool startOpen, string current)
     {
         using var map = new MapRig();
@@ -146,6 +147,6 @@ public class HandOverTests
 
         Assert.Equal(current, manager.current_stantion?.id);
         Assert.Equal(current, trip.current_station_id);
-        Assert.Equal(saved != current, map.Game.LogTexts.Contains("СТАНЦИЯ С ID " + saved + " НЕ НАЙДЕНА"));
+        Assert.Equal(saved.StartsWith("st_"), map.Game.LogTexts.Contains("СТАНЦИЯ С ID " + saved + " НЕ НАЙДЕНА"));
     }
 }
