@@ -9,6 +9,7 @@ using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Map;
 using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Map.Panel;
+using Railhaul.Game.Map.RouteList;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Stations;
 
@@ -38,7 +39,22 @@ public static class MapScene
         AddStationPanel(canvas, network.Manager);
         SceneKit.MakeButton(canvas, "To depot", "Go_Menu", "В депо", new Vector2(1, 1), new Vector2(-110, -40),
             new Vector2(190, 54), network.Manager.goMenuStantion, new Color(0.3f, 0.3f, 0.36f));
+        AddRouteList(canvas, network, controller);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
+    }
+
+    /// <summary>The list that chains a route through several ticked stations, opened from its own button.</summary>
+    static void AddRouteList(GameObject canvas, Map_network network, Camera_controller controller)
+    {
+        Path_list_ui? list = null;
+        SceneKit.MakeButton(canvas, "Route list", "Map_route_list_open", "Маршруты", new Vector2(1, 1), new Vector2(-110, -104),
+            new Vector2(190, 54), () =>
+            {
+                list!.init(network.Manager);
+                list.Show();
+            }, new Color(0.3f, 0.3f, 0.36f));
+        // Built last, so its alert covers everything else on the screen.
+        list = Route_list_builder.Build(canvas, network.Manager, network.Finder, controller);
     }
 
     static void AddStationPanel(GameObject canvas, Stantion_manager manager)
