@@ -14,7 +14,7 @@ public sealed class FogMaskPainter
 {
     public const int DefaultResolution = 512;
     /// <summary>Map units the soft edge reaches to each side of a closed region's border.</summary>
-    public const float FeatherUnits = 0.5f;
+    public const float FeatherUnits = 0.8f;
     /// <summary>The least and most cover of the fog: the land under it only shows dimly.</summary>
     public const float ThinnestFog = 0.8f;
     public const float ThickestFog = 0.95f;
@@ -22,13 +22,13 @@ public sealed class FogMaskPainter
     static readonly Color Shade = new(0.72f, 0.75f, 0.79f);
     static readonly Color Light = new(0.97f, 0.97f, 0.98f);
     const int CloudSeed = 4177;
-    const int WispSeed = 9133;
+    const float CloudCell = 3f;
     const int BlurPasses = 3;
 
     readonly int size;
     readonly int blurRadius;
     float[]? clouds;
-    float[]? wisps;
+    byte[]? shades;
 
     /// <summary>The map area the pictures cover, in map units.</summary>
     public Rect Bounds { get; }
@@ -50,28 +50,23 @@ public sealed class FogMaskPainter
         var cover = new float[size * size];
         foreach (var outline in closed) Rasterise(outline.outline, cover);
         Blur(cover);
-        clouds ??= Field(CloudSeed, 4f);
-        wisps ??= Field(WispSeed, 1.2f);
+        clouds ??= Clouds();
+        shades ??= Shades(clouds);
 
         var texture = new Texture(size, size, name);
         var pixels = texture.Pixels;
+        // Clear pixels keep the fog's colour too, so smooth filtering leaves no dark fringe.
+        Buffer.BlockCopy(shades, 0, pixels, 0, pixels.Length);
         for (var i = 0; i < cover.Length; i++)
         {
+            if (cover[i] <= 0f) continue;
             var cloud = clouds[i];
-            var colour = Color.Lerp(Shade, Light, cloud);
-            var alpha = 0f;
-            if (cover[i] > 0f)
-            {
-                // The clouds push the edge in and out so the border reads as wisps, not a blurred line.
-                var edge = Smooth01((cover[i] - 0.5f) * 1.6f + 0.5f + (wisps[i] - 0.5f) * 0.6f);
-                alpha = edge * (ThinnestFog + (ThickestFog - ThinnestFog) * cloud);
-            }
-            // Clear pixels keep the fog's colour so smooth filtering leaves no dark fringe.
-            var (r, g, b, _) = colour.ToBytes();
-            pixels[i * 4] = r;
-            pixels[i * 4 + 1] = g;
-            pixels[i * 4 + 2] = b;
-            pixels[i * 4 + 3] = (byte)MathF.Round(alpha * 255f);
+            // The clouds push the edge in and out so the border reads as puffs, not a blurred line; the
+            // threshold stays inside 0.25..0.75, so no cover stays clear and full cover stays full.
+            var threshold = 0.5f + (0.5f - cloud) * 0.5f;
+            var edge = Smooth01((cover[i] - threshold) * 2f + 0.5f);
+            var alpha = edge * (ThinnestFog + (ThickestFog - ThinnestFog) * cloud);
+            pixels[i * 4 + 3] = (byte)(alpha * 255f + 0.5f);
         }
         texture.Apply();
         return new Sprite(texture, pixelsPerUnit: PixelsPerUnit);
@@ -158,17 +153,53 @@ public sealed class FogMaskPainter
         }
     }
 
-    float[] Field(int seed, float cellSize)
+    /// <summary>
+    /// The cloud density of every pixel, worked out on a lattice of half the resolution and filled in between:
+    /// clouds have no detail that fine, and it keeps the first picture quick.
+    /// </summary>
+    float[] Clouds()
     {
+        var coarse = size / 2 + 1;
+        var step = 2f / PixelsPerUnit;
+        var lattice = new float[coarse * coarse];
+        for (var row = 0; row < coarse; row++)
+            for (var x = 0; x < coarse; x++)
+            {
+                var value = FogClouds.At(Bounds.x + x * step, Bounds.yMax - row * step, CloudSeed, CloudCell);
+                // Octaves sum towards the middle; stretch them back to light and shade.
+                lattice[row * coarse + x] = Math.Clamp((value - 0.5f) * 1.8f + 0.5f, 0f, 1f);
+            }
+
         var field = new float[size * size];
         for (var row = 0; row < size; row++)
         {
-            var y = Bounds.yMax - (row + 0.5f) / PixelsPerUnit;
+            var (r0, ty) = (row / 2, row % 2 * 0.5f);
             for (var x = 0; x < size; x++)
-                field[row * size + x] = FogClouds.At(Bounds.x + (x + 0.5f) / PixelsPerUnit, y, seed, cellSize);
+            {
+                var (c0, tx) = (x / 2, x % 2 * 0.5f);
+                var top = Lerp(lattice[r0 * coarse + c0], lattice[r0 * coarse + c0 + 1], tx);
+                var bottom = Lerp(lattice[(r0 + 1) * coarse + c0], lattice[(r0 + 1) * coarse + c0 + 1], tx);
+                field[row * size + x] = Lerp(top, bottom, ty);
+            }
         }
         return field;
     }
+
+    /// <summary>The fog's colour at every pixel as RGBA bytes with no cover yet.</summary>
+    static byte[] Shades(float[] clouds)
+    {
+        var bytes = new byte[clouds.Length * 4];
+        for (var i = 0; i < clouds.Length; i++)
+        {
+            var (r, g, b, _) = Color.Lerp(Shade, Light, clouds[i]).ToBytes();
+            bytes[i * 4] = r;
+            bytes[i * 4 + 1] = g;
+            bytes[i * 4 + 2] = b;
+        }
+        return bytes;
+    }
+
+    static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     static float Smooth01(float t)
     {
