@@ -17,8 +17,8 @@ public partial class Camera_controller
 
     protected override void Update()
     {
+        KeepBesidePanel();
         if (RCam is null || Target is null) return;
-        FollowScreenWidth();
         var input = Runtime.Input;
         Pointer(input);
         Wheel(input);

@@ -49,7 +49,6 @@ public partial class Camera_controller : Behaviour
     public float keyZoomSpeed = 1.5f;
 
     bool panelHidden;
-    int laidOutForWidth;
 
     protected override void Start()
     {
@@ -140,7 +139,6 @@ public partial class Camera_controller : Behaviour
     {
         if (RCam is null) return;
         panelHidden = hide;
-        laidOutForWidth = RCam.pixelWidth;
         var width = 1f;
         if (!hide && MissionPanel is { IsDestroyed: false } panel && RCam.pixelWidth > 0)
         {
@@ -155,9 +153,9 @@ public partial class Camera_controller : Behaviour
     /// <summary>The panel's width in canvas units: as laid out, or as set before its first layout.</summary>
     static float PanelWidth(UiRect panel) => panel.rectSize.X > 0 ? panel.rectSize.X : MathF.Max(0, panel.sizeDelta.X);
 
-    /// <summary>The window changed width: the panel's share of it changed too.</summary>
-    void FollowScreenWidth()
-    {
-        if (RCam is not null && RCam.pixelWidth != laidOutForWidth) scaleCamera(panelHidden);
-    }
+    /// <summary>
+    /// Lays the camera out again each frame: the panel's canvas gets its scale only once laid out (after the scene's
+    /// first start), and the window or the panel may change size.
+    /// </summary>
+    void KeepBesidePanel() => scaleCamera(panelHidden);
 }
