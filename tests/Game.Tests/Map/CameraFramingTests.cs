@@ -5,6 +5,7 @@ using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
+using Railhaul.Game.Map.Data;
 using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Stations;
 
@@ -139,5 +140,18 @@ public class CameraFramingTests
 
         Assert.Null(record.ScreenshotPath);
         Assert.Equal(reported, kit.Game.LogErrors.Any());
+    }
+
+    [Fact]
+    public void The_view_limits_hold_every_region_and_station_of_the_map()
+    {
+        var map = new Rail_map
+        {
+            Regions = [new Region_outline { outline = [new(0, 0), new(30, 0), new(30, 28)] }],
+            Stantions = [new Map_stantion { id = "edge", position = new(-1, 29.5f) }],
+        };
+
+        Assert.Equal(new Rect(-1, 0, 31, 29.5f), Map_view_limits.AreaOf(map));
+        Assert.Equal(default, Map_view_limits.AreaOf(new Rail_map()));
     }
 }

@@ -60,7 +60,8 @@ public partial class Camera_controller
         touchStart = Vector2.Zero;
         var hits = Stantion_picker.Pick(SceneStations(), RCam.ScreenToWorldPoint(pointer));
         Log.Message("Click " + hits.Count);
-        if (dragged > DragThreshold) return;
+        // A drag selects nothing, nor does a release onto a panel that came up under the finger.
+        if (dragged > DragThreshold || IsPointerOverUIElement()) return;
         // Farthest first, so the nearest station that can be selected is the one left selected.
         for (var i = hits.Count - 1; i >= 0; i--) rayToStantion(hits[i].gameObject);
     }

@@ -2,6 +2,7 @@ namespace Railhaul.Game.Map.Camera;
 
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Map.Data;
 
 /// <summary>Keeps a view on the map: its centre is moved until the view lies inside the map's area.</summary>
 public static class Map_view_limits
@@ -17,6 +18,17 @@ public static class Map_view_limits
         return new Vector2(
             Axis(centre.X, halfExtents.X, bounds.x, bounds.xMax),
             Axis(centre.Y, halfExtents.Y, bounds.y, bounds.yMax));
+    }
+
+    /// <summary>The smallest area holding every region outline and station of the map; empty for a map with neither.</summary>
+    public static Rect AreaOf(Rail_map map)
+    {
+        var points = map.Regions.SelectMany(r => r.outline).Concat(map.Stantions.Select(s => s.position))
+            .Where(p => float.IsFinite(p.X) && float.IsFinite(p.Y)).ToList();
+        if (points.Count == 0) return default;
+        var min = points.Aggregate(Vector2.Min);
+        var max = points.Aggregate(Vector2.Max);
+        return Rect.FromMinMax(min, max);
     }
 
     static float Axis(float centre, float half, float min, float max)
