@@ -8,6 +8,7 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Map;
 using Railhaul.Game.Map.Camera;
+using Railhaul.Game.Map.Fog;
 using Railhaul.Game.Map.Panel;
 using Railhaul.Game.Map.RouteList;
 using Railhaul.Game.Presentation.Sound;
@@ -20,6 +21,8 @@ using Railhaul.Game.Stations;
 public static class MapScene
 {
     static readonly Color Water = new(0.36f, 0.55f, 0.66f);
+    /// <summary>Half the view height when the map opens: the current station and its neighbours.</summary>
+    const float StartSize = 7f;
 
     public static void Build(Scene scene, DesignerData designer)
     {
@@ -29,18 +32,42 @@ public static class MapScene
         var data = EngineObject.IsAlive(Data_manager.Instance) ? Data_manager.Instance! : sceneData;
         scene.Create("Map_settings").AddComponent<Map_settings>();
 
-        var camera = SceneKit.AddCamera(scene, Water);
         var network = Map_network.Build(scene, data.Map, data);
-        var controller = camera.gameObject.AddComponent<Camera_controller>();
-        controller.Stantion_Manager = network.Manager;
-        network.Manager.cam_controller = controller;
-
+        Map_fog_installer.Install(scene, data.Map, network.Regions);
         var canvas = SceneKit.AddCanvas(scene);
+        var controller = AddCamera(scene, data, network);
+        controller.canvas = canvas.GetComponent<Canvas>();
+
+        DrawBank.Build(canvas);
         AddStationPanel(canvas, network.Manager);
         SceneKit.MakeButton(canvas, "To depot", "Go_Menu", "В депо", new Vector2(1, 1), new Vector2(-110, -40),
             new Vector2(190, 54), network.Manager.goMenuStantion, new Color(0.3f, 0.3f, 0.36f));
         AddRouteList(canvas, network, controller);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
+    }
+
+    /// <summary>The map camera on its rig, kept over the country, starting over the current station.</summary>
+    static Camera_controller AddCamera(Scene scene, Data_manager data, Map_network network)
+    {
+        var camera = SceneKit.AddCamera(scene, Water);
+        var target = scene.Create("Camera target").transform;
+        var rig = camera.gameObject.AddComponent<Map_camera_rig>();
+        rig.RCam = camera;
+        rig.target_cam = target;
+        rig.orthographicSize = StartSize;
+        camera.orthographicSize = StartSize;
+        var controller = camera.gameObject.AddComponent<Camera_controller>();
+        controller.RCam = camera;
+        controller.Cm_cam = rig;
+        controller.target_cam = target;
+        controller.Stantion_Manager = network.Manager;
+        controller.mapBounds = Map_view_limits.AreaOf(data.Map);
+        network.Manager.cam_controller = controller;
+        network.Manager.onReady.AddListener(() =>
+        {
+            if (network.Manager.current_stantion is { } current) controller.CentreOn(current.position);
+        });
+        return controller;
     }
 
     /// <summary>The list that chains a route through several ticked stations, opened from its own button.</summary>

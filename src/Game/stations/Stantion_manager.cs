@@ -39,6 +39,8 @@ public partial class Stantion_manager : Behaviour
     public Data_manager? data;
     /// <summary>Told the station each time one is selected, so the map's panels can show it.</summary>
     public readonly EventHook<Stantion> onSelected = new();
+    /// <summary>Told once the stations and regions carry the saved game.</summary>
+    public readonly EventHook onReady = new();
     /// <summary>Takes the route picture the loading scene shows; none leaves the last one.</summary>
     public Camera_controller? cam_controller;
 
@@ -74,6 +76,7 @@ public partial class Stantion_manager : Behaviour
         loadDataRegions();
         if (SceneObjects<FogMapSwitcher>().FirstOrDefault() is { } fog) fog.Init();
         else Log.Error("ТУМАН ВОЙНЫ НЕ НАЙДЕН");
+        onReady.Invoke();
     }
 
     T[] SceneObjects<T>() where T : class => [.. gameObject.scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>(true))];

@@ -102,6 +102,15 @@ public partial class Camera_controller : Behaviour
         KeepInMap();
     }
 
+    /// <summary>Puts the view over <paramref name="point"/> at once, as far as the map allows.</summary>
+    public void CentreOn(Vector2 point)
+    {
+        if (RCam is null || Target is null || !float.IsFinite(point.X) || !float.IsFinite(point.Y)) return;
+        Target.position = point;
+        KeepInMap();
+        RCam.transform.position = Target.position;
+    }
+
     /// <summary>Moves the target back until the view it leads to lies on the map.</summary>
     void KeepInMap()
     {
