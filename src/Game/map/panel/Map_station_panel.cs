@@ -40,7 +40,7 @@ public sealed class Map_station_panel : Behaviour
         var record = data?.Stantions.ElementAtOrDefault(station.id_data);
         var max = data?.Table.maxStantionProgress ?? 0f;
         var percent = max > 0 ? MathF.Floor(100f * station.progressBuild / max) : 0f;
-        var works = record is null ? "" : record.FabricName;
+        var works = record is null ? "" : record.getFabricName();
         var region = station.region?.NameRegion ?? "";
         var rebuilt = GameText.Localize("Map_station_rebuilt", "Восстановлено") + ": " + percent.ToString(CultureInfo.InvariantCulture) + "%";
         var here = station == manager?.current_stantion ? "  ·  " + GameText.Localize("Map_station_here", "Поезд здесь") : "";
