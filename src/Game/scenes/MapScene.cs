@@ -33,7 +33,10 @@ public static class MapScene
         scene.Create("Map_settings").AddComponent<Map_settings>();
 
         var network = Map_network.Build(scene, data.Map, data);
-        Map_fog_installer.Install(scene, data.Map, network.Regions);
+        var fog = Map_fog_installer.Install(scene, data.Map, network.Regions);
+        var keys = fog.gameObject.AddComponent<Fog_preview_keys>();
+        keys.switcher = fog;
+        keys.toggle = fog.GetComponent<ToggleFog>();
         var canvas = SceneKit.AddCanvas(scene);
         var controller = AddCamera(scene, data, network);
         controller.canvas = canvas.GetComponent<Canvas>();
@@ -42,6 +45,8 @@ public static class MapScene
         AddStationPanel(canvas, network.Manager);
         SceneKit.MakeButton(canvas, "To depot", "Go_Menu", "В депо", new Vector2(1, 1), new Vector2(-110, -40),
             new Vector2(190, 54), network.Manager.goMenuStantion, new Color(0.3f, 0.3f, 0.36f));
+        SceneKit.MakeButton(canvas, "Labels", "Map_labels", "Подписи", new Vector2(1, 1), new Vector2(-110, -168),
+            new Vector2(190, 54), () => network.Drawer.toogleShowStantion(!network.Drawer.stantionsShow), new Color(0.3f, 0.3f, 0.36f));
         AddRouteList(canvas, network, controller);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
     }
