@@ -97,8 +97,10 @@ public class Map_path_drawer : Behaviour
         if (station.icon is not null) station.icon.sprite = sprite;
     }
 
+    /// <summary>The information button follows what is shown, and so does the flag a plain button reads.</summary>
     void SetToggle(bool on)
     {
+        stantionsShow = on;
         if (toggle_info_stantion is not null) toggle_info_stantion.SetIsOnWithoutNotify(on);
     }
 }
