@@ -21,7 +21,7 @@ public static class MapCountryArt
     public const float RailWidth = 0.06f;
     public const float SleeperWidth = 0.2f;
     public const float SleeperDash = 0.055f;
-    public const float RegionNameSize = 0.75f;
+    public const float RegionNameSize = 0.6f;
     /// <summary>The area painted when a map has no outline and no station.</summary>
     static readonly Rect Fallback = new(0, 0, 30, 30);
 

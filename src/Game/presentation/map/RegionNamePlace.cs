@@ -4,14 +4,16 @@ using System.Numerics;
 using Railhaul.Game.Map.Data;
 
 /// <summary>
-/// Where a region's name is written: the spot near the region's middle that keeps the name's box furthest from
-/// the stations and the lines, so the name never sits on a marker.
+/// Where a region's name is written: the spot nearest the region's middle where the name's box keeps clear of
+/// the stations, their labels and the lines; where there is none, the one with the most room.
 /// </summary>
 static class RegionNamePlace
 {
-    const int Candidates = 9;
-    /// <summary>A station's marker and label take about this much room round its place.</summary>
-    const float StationRoom = 0.7f;
+    const int Candidates = 15;
+    /// <summary>Room round the name, map units, past which more room does not matter.</summary>
+    const float Enough = 0.3f;
+    /// <summary>The room a station's marker and its label (under it) take, from its place.</summary>
+    static readonly Vector2 StationLow = new(-1.1f, -1.1f), StationHigh = new(1.1f, 0.45f);
 
     public static Vector2 Find(Region_outline region, IReadOnlyList<Vector2> stations, IReadOnlyList<(Vector2 A, Vector2 B)> rails, Vector2 textSize)
     {
@@ -28,7 +30,8 @@ static class RegionNamePlace
                     min.X + (max.X - min.X) * (i + 1) / (Candidates + 1),
                     min.Y + (max.Y - min.Y) * (j + 1) / (Candidates + 1));
                 if (!Fits(region, at, textSize)) continue;
-                var score = MathF.Min(Clearance(at, textSize, stations, rails), 1.2f) - 0.08f * Vector2.Distance(at, middle);
+                // Enough room is as good as more: then the spot nearest the middle wins.
+                var score = MathF.Min(Clearance(at, textSize, stations, rails), Enough) - 0.001f * Vector2.Distance(at, middle);
                 if (score > bestScore) (best, bestScore) = (at, score);
             }
         return best;
@@ -41,17 +44,51 @@ static class RegionNamePlace
             && region.Contains(at + new Vector2(-half.X, half.Y)) && region.Contains(at + half);
     }
 
-    /// <summary>The least room between the name's midline and anything drawn there.</summary>
+    /// <summary>The least room between the name's box and anything drawn there.</summary>
     static float Clearance(Vector2 at, Vector2 size, IReadOnlyList<Vector2> stations, IReadOnlyList<(Vector2 A, Vector2 B)> rails)
     {
+        var low = at - size / 2;
+        var high = at + size / 2;
         var room = float.MaxValue;
-        for (var k = 0; k <= 4; k++)
+        foreach (var station in stations)
         {
-            var p = at + new Vector2(size.X * (k / 4f - 0.5f), 0);
-            foreach (var station in stations) room = MathF.Min(room, Vector2.Distance(p, station) - StationRoom - size.Y / 2);
-            foreach (var (a, b) in rails) room = MathF.Min(room, SegmentDistance(p, a, b) - size.Y / 2);
+            // Two boxes: the gap along each axis, joined; overlapping, less than nothing, so a name that must
+            // cross something crosses a line rather than a station.
+            var gap = Vector2.Max(station + StationLow - high, low - station - StationHigh);
+            room = MathF.Min(room, gap.X < 0 && gap.Y < 0 ? MathF.Max(gap.X, gap.Y) : Vector2.Max(gap, Vector2.Zero).Length());
         }
+        foreach (var (a, b) in rails) room = MathF.Min(room, BoxToSegment(low, high, a, b));
         return room;
+    }
+
+    /// <summary>0 when the segment crosses the box; otherwise the nearest of its ends to the box or the box's corners to it.</summary>
+    static float BoxToSegment(Vector2 low, Vector2 high, Vector2 a, Vector2 b)
+    {
+        if (Crosses(low, high, a, b)) return 0f;
+        Span<Vector2> corners = [low, new(high.X, low.Y), high, new(low.X, high.Y)];
+        var room = MathF.Min(BoxToPoint(low, high, a), BoxToPoint(low, high, b));
+        foreach (var corner in corners) room = MathF.Min(room, SegmentDistance(corner, a, b));
+        return room;
+    }
+
+    static float BoxToPoint(Vector2 low, Vector2 high, Vector2 p) => Vector2.Max(Vector2.Max(low - p, p - high), Vector2.Zero).Length();
+
+    /// <summary>Whether the segment has a point inside the box (clipped against each side in turn).</summary>
+    static bool Crosses(Vector2 low, Vector2 high, Vector2 a, Vector2 b)
+    {
+        float from = 0f, to = 1f;
+        var d = b - a;
+        return Clip(-d.X, a.X - low.X, ref from, ref to) && Clip(d.X, high.X - a.X, ref from, ref to)
+            && Clip(-d.Y, a.Y - low.Y, ref from, ref to) && Clip(d.Y, high.Y - a.Y, ref from, ref to);
+    }
+
+    static bool Clip(float p, float q, ref float from, ref float to)
+    {
+        if (p == 0f) return q >= 0f;
+        var t = q / p;
+        if (p < 0f) { if (t > to) return false; from = MathF.Max(from, t); }
+        else { if (t < from) return false; to = MathF.Min(to, t); }
+        return from <= to;
     }
 
     static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
