@@ -122,12 +122,10 @@ sealed class CountryShape
     /// <summary>True for coast, false for a border this region draws, null for a border the other region draws.</summary>
     bool? Across(int region, Vector2 middle, Vector2 normal)
     {
-        foreach (var side in new[] { middle + normal * Probe, middle - normal * Probe })
-        {
-            var other = OtherRegionAt(side, region);
-            if (other >= 0) return other > region ? false : null;
-        }
-        return true;
+        var other = OtherRegionAt(middle + normal * Probe, region);
+        if (other < 0) other = OtherRegionAt(middle - normal * Probe, region);
+        if (other < 0) return true;
+        return other > region ? false : null;
     }
 
     int OtherRegionAt(Vector2 p, int except)

@@ -65,12 +65,12 @@ public static class MapCountryArt
         picture.transform.localScale = new Vector2(1f, bounds.height / sprite.size.Y);
         picture.AddComponent(new SpriteRenderer { sprite = sprite, sortingOrder = MapOrder.Country });
 
+        var lines = Rails(map);
         var rails = root.CreateChild("Rails");
-        foreach (var (a, b) in Rails(map)) AddRailway(rails, a, b);
+        foreach (var (a, b) in lines) AddRailway(rails, a, b);
 
         var names = root.CreateChild("Region names");
         var stations = map.Stantions.Select(s => s.position).ToList();
-        var lines = Rails(map);
         for (var i = 0; i < map.Regions.Count && i < data.Regions.Count; i++)
         {
             if (map.Regions[i].outline.Count < 3) continue;

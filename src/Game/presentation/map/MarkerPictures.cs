@@ -3,6 +3,7 @@ namespace Railhaul.Game.Presentation.Map;
 using System.Numerics;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
+using Railhaul.Game.Presentation.Art;
 
 /// <summary>
 /// The pictures of the map's markers, painted once and shared by every marker of every run: they never change,
@@ -43,7 +44,7 @@ sealed class MarkerPictures
         {
             p.Disc(middle, 38.5f, MapPalette.StationRim);
             p.Disc(middle, 34f, colour);
-            p.Disc(middle + new Vector2(-6, 6), 20f, Art.Shapes.Shade(colour, 0.25f).WithAlpha(0.5f));
+            p.Disc(middle + new Vector2(-6, 6), 20f, Shapes.Shade(colour, 0.25f).WithAlpha(0.5f));
         }
         House(p, middle, MapPalette.StationRim);
         return new Sprite(p.Done(), pixelsPerUnit: IconPixelsPerUnit);
@@ -94,7 +95,7 @@ sealed class MarkerPictures
         p.Disc(head, 30f, MapPalette.StationRim);
         p.Polygon(MapPalette.Brass, new(32, 6), new(13, 44), new(51, 44));
         p.Disc(head, 26f, MapPalette.Brass);
-        p.Disc(head + new Vector2(-7, 7), 13f, Art.Shapes.Shade(MapPalette.Brass, 0.3f).WithAlpha(0.6f));
+        p.Disc(head + new Vector2(-7, 7), 13f, Shapes.Shade(MapPalette.Brass, 0.3f).WithAlpha(0.6f));
         var dark = MapPalette.StationRim;
         p.Box(new(16, 46), new(47, 51), dark, 1f);
         p.Box(new(30, 50), new(46, 63), dark, 2f);
