@@ -95,44 +95,49 @@ public sealed class MapPicture : IMapPicture
     Texture Sample(Rect area, int width, int height)
     {
         var texture = new Texture(width, height, "route picture");
+        var (seaR, seaG, seaB, seaA) = MapPalette.DeepWater.ToBytes();
+        // Each column reads the same two source columns on every row, and each row the same two source rows.
+        var columns = new Tap[width];
+        for (var column = 0; column < width; column++)
+            columns[column] = Tap.Of((area.x + (column + 0.5f) * area.width / width - countryBounds.x) / countryBounds.width * country.Width, country.Width);
         var source = country.Pixels;
-        var sea = MapPalette.DeepWater.ToBytes();
-        var scaleX = country.Width / countryBounds.width;
-        var scaleY = country.Height / countryBounds.height;
+        var target = texture.Pixels;
+        var stride = country.Width * 4;
         for (var row = 0; row < height; row++)
         {
-            var y = area.yMax - (row + 0.5f) * area.height / height;
-            var v = (countryBounds.yMax - y) * scaleY - 0.5f;
+            var down = Tap.Of((countryBounds.yMax - (area.yMax - (row + 0.5f) * area.height / height)) / countryBounds.height * country.Height, country.Height);
             for (var column = 0; column < width; column++)
             {
-                var x = area.x + (column + 0.5f) * area.width / width;
-                var u = (x - countryBounds.x) * scaleX - 0.5f;
                 var i = (row * width + column) * 4;
-                if (u < -0.5f || v < -0.5f || u > country.Width - 0.5f || v > country.Height - 0.5f)
+                var across = columns[column];
+                if (down.Outside || across.Outside)
                 {
-                    (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]) = sea;
+                    (target[i], target[i + 1], target[i + 2], target[i + 3]) = (seaR, seaG, seaB, seaA);
                     continue;
                 }
-                Bilinear(source, u, v, texture.Pixels, i);
+                int a = down.From * stride + across.From * 4, b = down.From * stride + across.To * 4;
+                int c = down.To * stride + across.From * 4, d = down.To * stride + across.To * 4;
+                for (var k = 0; k < 4; k++)
+                {
+                    var top = source[a + k] + (source[b + k] - source[a + k]) * across.T;
+                    var bottom = source[c + k] + (source[d + k] - source[c + k]) * across.T;
+                    target[i + k] = (byte)(top + (bottom - top) * down.T + 0.5f);
+                }
             }
         }
         return texture;
     }
 
-    void Bilinear(byte[] source, float u, float v, byte[] target, int at)
+    /// <summary>The two neighbouring source pixels a place falls between along one axis and how far it is from the first.</summary>
+    readonly record struct Tap(int From, int To, float T, bool Outside)
     {
-        var x0 = Math.Clamp((int)MathF.Floor(u), 0, country.Width - 1);
-        var y0 = Math.Clamp((int)MathF.Floor(v), 0, country.Height - 1);
-        var x1 = Math.Min(x0 + 1, country.Width - 1);
-        var y1 = Math.Min(y0 + 1, country.Height - 1);
-        var tx = Math.Clamp(u - x0, 0f, 1f);
-        var ty = Math.Clamp(v - y0, 0f, 1f);
-        int a = (y0 * country.Width + x0) * 4, b = (y0 * country.Width + x1) * 4, c = (y1 * country.Width + x0) * 4, d = (y1 * country.Width + x1) * 4;
-        for (var k = 0; k < 4; k++)
+        /// <param name="at">The place in source pixels from the edge (pixel centres at half-pixels).</param>
+        public static Tap Of(float at, int size)
         {
-            var top = source[a + k] + (source[b + k] - source[a + k]) * tx;
-            var bottom = source[c + k] + (source[d + k] - source[c + k]) * tx;
-            target[at + k] = (byte)MathF.Round(top + (bottom - top) * ty);
+            if (!(at >= 0f && at <= size)) return new Tap(0, 0, 0f, true);
+            var centred = at - 0.5f;
+            var from = Math.Clamp((int)MathF.Floor(centred), 0, size - 1);
+            return new Tap(from, Math.Min(from + 1, size - 1), Math.Clamp(centred - from, 0f, 1f), false);
         }
     }
 
