@@ -80,7 +80,12 @@ public sealed record Map_network(
             line.useWorldSpace = true;
             line.points = [a.position, b.position];
             line.sortingOrder = MapOrder.Route;
+            var edge = go.CreateChild("Edge").AddComponent<LineRenderer>();
+            edge.useWorldSpace = true;
+            edge.points = line.points;
+            edge.sortingOrder = MapOrder.Route - 1;
             var segment = go.AddComponent<Path_segment>();
+            segment.edge = edge;
             segment.Start = a;
             segment.Finish = b;
             segment.NormalProfile = road.NormalProfile;

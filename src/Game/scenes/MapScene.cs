@@ -11,6 +11,7 @@ using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Map.Fog;
 using Railhaul.Game.Map.Panel;
 using Railhaul.Game.Map.RouteList;
+using Railhaul.Game.Presentation.Map;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Stations;
 
@@ -32,13 +33,18 @@ public static class MapScene
         var data = EngineObject.IsAlive(Data_manager.Instance) ? Data_manager.Instance! : sceneData;
         scene.Create("Map_settings").AddComponent<Map_settings>();
 
+        var country = MapCountryArt.Build(scene, data.Map, data);
         var network = Map_network.Build(scene, data.Map, data);
+        foreach (var station in network.Stations) StationMarkerArt.Dress(station);
+        network.Manager.selector_image = MapMarkers.MakeSelector(scene);
+        network.Manager.cursor_image = MapMarkers.MakeCursor(scene);
         var fog = Map_fog_installer.Install(scene, data.Map, network.Regions);
         var keys = fog.gameObject.AddComponent<Fog_preview_keys>();
         keys.switcher = fog;
         keys.toggle = fog.GetComponent<ToggleFog>();
         var canvas = SceneKit.AddCanvas(scene);
         var controller = AddCamera(scene, data, network);
+        controller.picture = MapPicture.Of(country, data.Map);
         controller.canvas = canvas.GetComponent<Canvas>();
 
         DrawBank.Build(canvas);
@@ -66,7 +72,7 @@ public static class MapScene
         controller.Cm_cam = rig;
         controller.target_cam = target;
         controller.Stantion_Manager = network.Manager;
-        controller.mapBounds = Map_view_limits.AreaOf(data.Map);
+        controller.mapBounds = MapCountryArt.Bounds(data.Map);
         network.Manager.cam_controller = controller;
         network.Manager.onReady.AddListener(() =>
         {

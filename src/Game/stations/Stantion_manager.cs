@@ -54,6 +54,8 @@ public partial class Stantion_manager : Behaviour
     Region[] Regions = [];
 
     public IReadOnlyList<Stantion> Path => path;
+    /// <summary>The last search for the selected station found no route (a closed region lies in the way).</summary>
+    public bool NoRoute { get; private set; }
     public IReadOnlyList<Stantion> AllStantions => Stantions;
 
     protected override void Start()
@@ -136,6 +138,7 @@ public partial class Stantion_manager : Behaviour
         if (!st.IsOpen) return;
         // A route held for another destination would be handed over with this one's name: the go button searches again.
         if (path.Count > 0 && path[^1] != st) path = [];
+        if (st != selected_stantion) NoRoute = false;
         selected_stantion = st;
         if (selector_image is not null) selector_image.position = st.position;
         ButtonPath?.SetActive(true);
@@ -182,6 +185,7 @@ public partial class Stantion_manager : Behaviour
     {
         if (current_stantion is null || selected_stantion is null || path_finder is null) return;
         path = [.. path_finder.FindPath(current_stantion, selected_stantion)];
+        NoRoute = path.Count == 0;
         if (path.Count == 0)
         {
             Log.Warning("Невозможно построить путь до этой станции");

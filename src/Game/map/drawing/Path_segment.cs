@@ -21,12 +21,27 @@ public class Path_segment : Component
 
     public void Show(bool visible) => gameObject.SetActive(visible);
 
-    /// <summary>Draws the line in a profile's pattern and width, tinted by <paramref name="tint"/>.</summary>
-    public void Apply(Road_profile profile, Color tint)
+    /// <summary>An optional wider line under the route line, in the profile's own colour, so a pale route stands out on the land.</summary>
+    public LineRenderer? edge;
+
+    /// <summary>Width the edge adds on each side of the route line, in map units.</summary>
+    public const float EdgeWidth = 0.05f;
+
+    /// <summary>Draws the line in a profile's pattern and width, in the route's colour, edged in the profile's.</summary>
+    public void Apply(Road_profile profile, Color routeColor)
     {
-        if (spriteShapeController is not { } line) return;
-        line.width = profile.width;
-        line.dash = profile.IsDotted ? profile.width * 1.5f : 0f;
-        line.color = new Color(profile.color.r * tint.r, profile.color.g * tint.g, profile.color.b * tint.b, profile.color.a * tint.a);
+        var dash = profile.IsDotted ? profile.width * 1.5f : 0f;
+        if (spriteShapeController is { } line)
+        {
+            line.width = profile.width;
+            line.dash = dash;
+            line.color = routeColor.WithAlpha(routeColor.a * profile.color.a);
+        }
+        if (edge is not null)
+        {
+            edge.width = profile.width + 2 * EdgeWidth;
+            edge.dash = dash;
+            edge.color = profile.color;
+        }
     }
 }

@@ -19,6 +19,7 @@ public sealed class Map_station_panel : Behaviour
 
     Stantion? shown;
     int shownPathCount = -1;
+    bool shownNoRoute;
 
     protected override void Start()
     {
@@ -44,15 +45,19 @@ public sealed class Map_station_panel : Behaviour
         var region = station.region?.NameRegion ?? "";
         var rebuilt = GameText.Localize("Map_station_rebuilt", "Восстановлено") + ": " + percent.ToString(CultureInfo.InvariantCulture) + "%";
         var here = station == manager?.current_stantion ? "  ·  " + GameText.Localize("Map_station_here", "Поезд здесь") : "";
-        return works + "\n" + region + "  ·  " + rebuilt + here;
+        var line = works;
+        if (manager is { NoRoute: true } && manager.selected_stantion == station)
+            line = GameText.Localize("Map_no_route", "Сюда не проехать: путь лежит через закрытый край");
+        return line + "\n" + region + "  ·  " + rebuilt + here;
     }
 
     protected override void Update()
     {
         if (manager is null || goLabel is null) return;
         var count = manager.Path.Count;
-        if (count == shownPathCount) return;
+        if (count == shownPathCount && manager.NoRoute == shownNoRoute) return;
         shownPathCount = count;
+        shownNoRoute = manager.NoRoute;
         goLabel.term = count == 0 ? "Map_find_route" : "Map_set_off";
         if (shown is not null && details is not null) details.text = Details(shown);
     }
