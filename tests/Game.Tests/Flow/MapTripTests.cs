@@ -7,6 +7,7 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Map;
 using Railhaul.Game.Route.Generator;
+using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Stations;
 
@@ -75,5 +76,29 @@ public sealed class MapTripTests : IDisposable
         // The next run resumes in the trip the map handed over.
         using var again = Start(Scene_names.scene_gameplay);
         Assert.Equal("st_forest_4", TransferData.Instance!.generator_settings.Finish_stantion_id);
+    }
+
+    [Fact]
+    public void A_route_into_another_region_brings_its_terrain_through_a_tunnel_at_the_border()
+    {
+        using var app = Start(Scene_names.scene_map);
+        Data_manager.Instance!.Regions[2].isActive = true;
+        Scene_manager.load_scene(Scene_names.scene_map);
+        Until(app, Scene_names.scene_loading);
+        Until(app, Scene_names.scene_map);
+        app.Frame(1f / 60);
+        var map = Map(app);
+        map.Select_stantion(map.AllStantions.Single(s => s.id == "st_steppe_1"));
+        map.UIButton();
+        Assert.Equal(["st_forest_1", "st_forest_2", "st_forest_3", "st_steppe_1"], map.Path.Select(s => s.id));
+        map.setPathAndLoad([.. map.Path]);
+        Until(app, Scene_names.scene_gameplay);
+        app.Frame(1f / 60);
+
+        var regions = TransferData.Instance!.generator_settings.Region_Containers;
+        Assert.Equal([(0, Region_type.Forest), (2, Region_type.Steppe)], regions.Select(r => (r.id_stantion_switch_region, r.type)));
+        var border = Assert.Single(app.Runtime.Scenes.FindObjectsOfType<Parallax_trigger_switcher>());
+        Assert.Equal(Region_type.Steppe, border.next_region?.type);
+        Assert.Equal(Region_type.Forest, border.prev_region?.type);
     }
 }
