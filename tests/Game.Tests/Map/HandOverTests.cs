@@ -149,4 +149,16 @@ public class HandOverTests
         Assert.Equal(current, trip.current_station_id);
         Assert.Equal(saved.StartsWith("st_"), map.Game.LogTexts.Contains("СТАНЦИЯ С ID " + saved + " НЕ НАЙДЕНА"));
     }
+
+    [Fact]
+    public void A_marker_the_catalogue_does_not_know_gives_a_stop_without_a_catalogue_index()
+    {
+        using var map = Map();
+        map["B"].id = "st_unknown";
+
+        var stop = map["B"].GetStantion_Data();
+
+        Assert.Equal((-1, "st_unknown", "null"), (stop.id_data, stop.id, stop.FabricName));
+        Assert.Equal(-1, map["B"].getMineId());
+    }
 }
