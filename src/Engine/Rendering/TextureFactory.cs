@@ -116,7 +116,7 @@ public static class TextureFactory
         var cellX = tileX ? width / (float)period : cellSize;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-                texture.SetPixel(x, y, Color.Lerp(low, high, ValueNoise(seed, x / cellX, y / cellSize, period)));
+                texture.SetPixel(x, y, Color.Lerp(low, high, ValueNoise.At(seed, x / cellX, y / cellSize, period)));
         return texture;
     }
 
@@ -133,35 +133,5 @@ public static class TextureFactory
         return texture;
     }
 
-    /// <param name="periodX">Lattice columns after which the noise repeats; 0 never repeats.</param>
-    static float ValueNoise(int seed, float x, float y, int periodX = 0)
-    {
-        var x0 = (int)MathF.Floor(x);
-        var y0 = (int)MathF.Floor(y);
-        var tx = Smooth(x - x0);
-        var ty = Smooth(y - y0);
-        var (xa, xb) = periodX > 0 ? (Wrap(x0, periodX), Wrap(x0 + 1, periodX)) : (x0, x0 + 1);
-        var top = Mathf.Lerp(Lattice(seed, xa, y0), Lattice(seed, xb, y0), tx);
-        var bottom = Mathf.Lerp(Lattice(seed, xa, y0 + 1), Lattice(seed, xb, y0 + 1), tx);
-        return Mathf.Lerp(top, bottom, ty);
-    }
-
     static float Smooth(float t) => t * t * (3 - 2 * t);
-
-    static int Wrap(int i, int period) => ((i % period) + period) % period;
-
-    /// <summary>A repeatable value in 0..1 for one lattice point.</summary>
-    static float Lattice(int seed, int x, int y)
-    {
-        unchecked
-        {
-            var h = (uint)seed * 0x9E3779B1u ^ (uint)x * 0x85EBCA77u ^ (uint)y * 0xC2B2AE3Du;
-            h ^= h >> 15;
-            h *= 0x2C1B3C6Du;
-            h ^= h >> 12;
-            h *= 0x297A2D39u;
-            h ^= h >> 15;
-            return (h & 0xFFFFFF) / (float)0xFFFFFF;
-        }
-    }
 }
