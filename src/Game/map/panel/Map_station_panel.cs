@@ -24,6 +24,13 @@ public sealed class Map_station_panel : Behaviour
     protected override void Start()
     {
         manager?.onSelected.AddListener(Show);
+        // The first selection comes before the names and regions are read from the saved game.
+        manager?.onReady.AddListener(ShowSelected);
+        ShowSelected();
+    }
+
+    void ShowSelected()
+    {
         if (manager?.selected_stantion is { } selected) Show(selected);
     }
 
@@ -62,5 +69,9 @@ public sealed class Map_station_panel : Behaviour
         if (shown is not null && details is not null) details.text = Details(shown);
     }
 
-    protected override void OnDestroy() => manager?.onSelected.RemoveListener(Show);
+    protected override void OnDestroy()
+    {
+        manager?.onSelected.RemoveListener(Show);
+        manager?.onReady.RemoveListener(ShowSelected);
+    }
 }
