@@ -4,6 +4,7 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 
 /// <summary>
 /// Pauses and resumes the trip (game time scale 0 and 1), restarts it from the restart copy or leaves it
@@ -36,6 +37,7 @@ public sealed partial class gameplay_pause : Behaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        Pause_holds.Of(Runtime).Release(this);
     }
 
     /// <summary>1 stops game time, 0 lets it run, anything else toggles by the current time scale.</summary>
@@ -45,10 +47,12 @@ public sealed partial class gameplay_pause : Behaviour
         {
             1 => true,
             0 => false,
-            _ => Runtime.Clock.TimeScale != 0,
+            _ => !Pause_holds.Of(Runtime).Holds(this),
         };
         if (Button is not null) Button.sprite = pause ? ResumeSprite : PauseSprite;
-        Runtime.Clock.TimeScale = pause ? 0f : 1f;
+        var holds = Pause_holds.Of(Runtime);
+        if (pause) holds.Hold(this);
+        else holds.Release(this);
         if (pause == paused) return;
         paused = pause;
         onPauseChanged.Invoke(pause);

@@ -30,7 +30,7 @@ public sealed class Loader : Behaviour
 
     protected override void Start()
     {
-        Runtime.Clock.TimeScale = 1f;
+        Pause_holds.Of(Runtime).Clear();
         SetBar(0f);
         transferData = TransferData.Instance;
         if (!EngineObject.IsAlive(transferData))
