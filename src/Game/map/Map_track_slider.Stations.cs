@@ -3,9 +3,10 @@ namespace Railhaul.Game.Map;
 using System.Numerics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
+using Railhaul.Game.Stations.Zone;
 
 /// <summary>The station name panels and the positions of the stations around the train.</summary>
-public sealed partial class Map_track_slider
+public sealed partial class Map_track_slider : IStation_name_panel
 {
     public UiRect? Enter_stantion_panel_toRight, Enter_stantion_panel_toLeft;
     public Text? NameStantion_toLeft_text, NameStantion_toRight_text;

@@ -16,6 +16,7 @@ using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Route.Parallax;
 using Railhaul.Game.Scenes.TestTrack;
+using Railhaul.Game.Stations.Menu;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
 using Railhaul.Game.Train.Links;
@@ -62,6 +63,7 @@ public static class GameplayScene
         trip.manager = manager;
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
         TripOverlay_installer.Install(scene, canvas, generator, manager);
+        generator.stantion_Ui = Station_notices_builder.Build(scene);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -110));
         Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();

@@ -9,8 +9,8 @@ using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
 
 /// <summary>
-/// Finishes the trip once the train exists: a few loaded wagons when the hand-over brought none (the scene
-/// opened directly), the route laid under the train, the cab bound to the locomotive.
+/// Finishes the trip once the train exists: a few loaded wagons on the test route (the scene opened with no
+/// route handed over), the route laid under the train, the cab bound to the locomotive.
 /// </summary>
 public sealed class GameplayTrip : Behaviour
 {
@@ -25,11 +25,12 @@ public sealed class GameplayTrip : Behaviour
     public void OnTrainBuilt(Train_controller train)
     {
         Train = train;
-        if (train.TrainCars.Count == 0) AddTestWagons(train);
+        var transfer = manager?.transferData_cheker?.transferData ?? TransferData.Instance;
+        // A trip from the map couples its cargo at the pickup; only the test route gets wagons to pull.
+        if (train.TrainCars.Count == 0 && transfer is not { generator_settings.Stantions.Count: > 0 }) AddTestWagons(train);
         if (generator is not null)
         {
             generator.Train = train;
-            var transfer = manager?.transferData_cheker?.transferData ?? TransferData.Instance;
             if (transfer is null) Log.Error("Нет данных поездки для трассы");
             else generator.Init(transfer);
         }

@@ -22,4 +22,6 @@ public class Stantion_data
     public bool AMission;
     /// <summary>The main mission's commercial flag, set on its start and end stations.</summary>
     public bool Comerce;
+
+    public Stantion_data Copy() => (Stantion_data)MemberwiseClone();
 }

@@ -17,4 +17,13 @@ public partial class Gen_set_region_container
     public bool Active = true;
     public List<WeatherSetting> WeatherSettings = [new()];
     public List<Barrier_percent> Barrier_percents = [new(), new(), new()];
+
+    /// <summary>A copy with lists of its own (their entries are shared: nothing changes them during a trip).</summary>
+    public Gen_set_region_container Copy()
+    {
+        var copy = (Gen_set_region_container)MemberwiseClone();
+        copy.WeatherSettings = [.. WeatherSettings];
+        copy.Barrier_percents = [.. Barrier_percents];
+        return copy;
+    }
 }

@@ -37,9 +37,14 @@ public class GeneratorSettingsTests
         inSecond.ResumeFrom(3);
         Assert.Equal([(0, "second", false), (1, "third", true)], Containers(inSecond));
 
+        // At the station a switch follows the train is still in the region before it.
         var atSwitch = Trip();
         atSwitch.ResumeFrom(4);
-        Assert.Equal([(0, "third", false)], Containers(atSwitch));
+        Assert.Equal([(0, "second", false), (0, "third", true)], Containers(atSwitch));
+
+        var pastAll = Trip();
+        pastAll.ResumeFrom(5);
+        Assert.Equal([(0, "third", false)], Containers(pastAll));
 
         var inStart = Trip();
         inStart.ResumeFrom(1);

@@ -5,6 +5,7 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
+using Railhaul.Game.Stations.Zone;
 using Railhaul.Game.Train.Templates;
 
 /// <summary>
@@ -64,6 +65,8 @@ public static class TrackFurniture
         building.CreateChild(PlacePositionName);
         var trigger = building.CreateChild(TriggerName);
         trigger.AddComponent(new BoxCollider2D { size = new Vector2(PlatformLength, 6f), offset = new Vector2(0f, 3f), isTrigger = true });
+        var station = building.AddComponent<Stantion_gp_base>();
+        station.zone = trigger.AddComponent<Stantion_gp_zone>();
         RouteArt.Of(scene)?.StationBuilding(building, region, kind);
         return building;
     }
