@@ -198,7 +198,11 @@ public partial class Stantion_manager : Behaviour
     public void UIButton()
     {
         if (path.Count == 0) FindePath();
-        else SavePathAndLoad("");
+        else
+        {
+            OfferHaulAlongPath();
+            SavePathAndLoad("");
+        }
     }
 
     protected override void Update()

@@ -39,6 +39,9 @@ public class Stantion_gp_zone : Behaviour, ITriggerHandler2D
     bool arrived;
     /// <summary>The player's locomotive is inside, its arrival still to come (it entered before it was ready).</summary>
     bool waiting;
+    /// <summary>The trip began here: the train counts as arrived without entering, and leaves once past the area.</summary>
+    bool startedHere;
+    bool startHandled;
 
     protected override void Start()
     {
@@ -69,12 +72,38 @@ public class Stantion_gp_zone : Behaviour, ITriggerHandler2D
 
     public void OnTriggerStay2D(Collider2D other) => TryArrive();
 
+    /// <summary>
+    /// The train is placed at the start ahead of the first station's building, outside its area: the station the
+    /// trip begins at takes it as arrived as soon as it is ready, and as gone once it has run past the area.
+    /// </summary>
+    protected override void Update()
+    {
+        if (data is not { num: 0 } || (startHandled && !startedHere) || Train is not { isInit: true, Train_rb: { } body }) return;
+        if (!startHandled && !arrived && inside.Count == 0)
+        {
+            startHandled = startedHere = waiting = true;
+            TryArrive();
+        }
+        else if (startedHere && arrived && inside.Count == 0 && body.position.X > AreaEnd)
+        {
+            startedHere = false;
+            Leave();
+        }
+    }
+
+    float AreaEnd => transform.position.X + (GetComponent<BoxCollider2D>() is { } box ? box.offset.X + box.size.X / 2 : 0f);
+
     public void OnTriggerExit2D(Collider2D other)
     {
         if (!inside.Remove(other) || inside.Count > 0) return;
         var hadArrived = arrived;
-        arrived = waiting = false;
-        if (!hadArrived) return;
+        arrived = waiting = startedHere = false;
+        if (hadArrived) Leave();
+    }
+
+    void Leave()
+    {
+        arrived = false;
         Log.Message("Вы ВЫшли из зоны станции");
         UI?.OpenCloseMenu(0);
         UI_GO?.SetActive(false);
