@@ -24,7 +24,7 @@ public sealed class StationTrip : IDisposable
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-stations-" + Guid.NewGuid().ToString("N"));
 
     public MemoryLogSink Logs { get; } = new();
-    public GameApp App { get; }
+    public GameApp App { get; private set; }
     public Runtime Runtime => App.Runtime;
     public TransferData Trip => TransferData.Instance!;
     public Train_controller Train => Train_controller.Instance!;
@@ -53,6 +53,17 @@ public sealed class StationTrip : IDisposable
         trip.Mission_Data = mission ?? new Mission_data_sm();
         handOver?.Invoke(trip);
         Scene_manager.load_scene(Scene_names.scene_gameplay);
+        Until(Scene_names.scene_gameplay);
+        Frames(10);
+    }
+
+    /// <summary>Closes the game and starts it again on the same data folder, as a player coming back does.</summary>
+    public void Restart()
+    {
+        App.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        App = GameApp.Create(new GameOptions { DataDirectory = dataDir, Seed = 4 },
+            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Until(Scene_names.scene_gameplay);
         Frames(10);
     }

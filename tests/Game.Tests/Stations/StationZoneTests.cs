@@ -28,6 +28,20 @@ public class StationZoneTests
         Assert.Equal("st_forest_3", run.SavedStation());
     }
 
+    [Fact]
+    public void A_save_made_at_the_pickup_resumes_there_with_the_cargo_coupled()
+    {
+        using var run = new StationTrip(StationTrip.Mission(start: 1, finish: 2));
+        Assert.True(run.DriveUntil(() => run.Menu.IsAlertShown));
+
+        run.Restart();
+
+        var route = Railhaul.Game.Route.Generator.Random_location_generator.Instance!.Layout!.Stantions;
+        Assert.Equal(["st_forest_2", "st_forest_3"], route.Select(s => s.id));
+        Assert.True(run.Trip.Mission_Data.isLoaded);
+        Assert.Equal(2, run.Train.TrainCars.Count);
+    }
+
     [Theory]
     [InlineData(false, 2)]
     [InlineData(true, 1)]
