@@ -14,12 +14,16 @@ public class Stantion_gp_base : Behaviour, IRouteStationZone
     public Vector2 PlacePosition;
     public Stantion_gp_zone? zone;
 
+    /// <summary>The child that marks the platform point.</summary>
+    public const string PlacePositionName = "PlacePosition";
+
     public void init(Stantion_data station, Stantion_data? previous, Stantion_data? next)
     {
         data = station;
         prev_data = previous;
         next_data = next;
         zone ??= GetComponentInChildren<Stantion_gp_zone>(includeInactive: true);
+        if (transform.Find(PlacePositionName) is { } place) PlacePosition = place.localPosition;
         if (zone is null) return;
         zone.data = station;
         zone.prev_data = previous;

@@ -15,7 +15,7 @@ using Railhaul.Game.Train.Templates;
 /// </summary>
 public static class TrackFurniture
 {
-    public const string PlacePositionName = "PlacePosition";
+    public const string PlacePositionName = Stantion_gp_base.PlacePositionName;
     public const string TriggerName = "Stantion trigger";
     const float PlatformLength = 24f;
 
