@@ -80,7 +80,7 @@ public partial class AdvertoBase
         retryAttempt++;
         var delay = Retry_delay.After(retryAttempt);
         Log.Message("Ошибка загрузки рекламы. Следубщая попытка через " + delay.ToString(CultureInfo.InvariantCulture) + " сек");
-        StartSequence(After(delay, LoadRewardedAd));
+        rewardedRetry = StartSequence(After(delay, LoadRewardedAd));
     }
 
     void OnRewardedDisplayFailed(SponsorError error)

@@ -48,6 +48,8 @@ public partial class AdvertoBase : Behaviour
     // Buttons this wrapper made unpressable: only those it makes pressable again, so a button a game rule
     // or the tutorial disabled stays disabled.
     readonly HashSet<Button> disabledByWrapper = [];
+    // The wait before loading again after a failure: asking whether a card is ready must not cut it short.
+    SequenceHandle? rewardedRetry;
 
     public ISponsorService Service => sponsors!;
 
@@ -116,11 +118,11 @@ public partial class AdvertoBase : Behaviour
         sponsors?.Dismiss();
     }
 
-    /// <summary>Whether a rewarded card is ready; asks for one when none is.</summary>
+    /// <summary>Whether a rewarded card is ready; asks for one when none is, unless a retry is already waiting its turn.</summary>
     public bool isRewardReady()
     {
         isRewardReadyBool = sponsors?.Rewarded.IsLoaded ?? false;
-        if (!isRewardReadyBool) LoadRewardedAd();
+        if (!isRewardReadyBool && rewardedRetry is not { IsRunning: true }) LoadRewardedAd();
         return isRewardReadyBool;
     }
 
