@@ -5,6 +5,7 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
+using Railhaul.Engine.Sponsors;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
@@ -14,6 +15,7 @@ using Railhaul.Game.Presentation.Sound.Synth;
 using Railhaul.Game.Presentation.Vehicles;
 using Railhaul.Game.Route.Blocks.Templates;
 using Railhaul.Game.Scenes;
+using Railhaul.Game.Services.Ads;
 using Railhaul.Game.Train.Cargo;
 using Railhaul.Game.Train.Templates;
 
@@ -75,6 +77,7 @@ public sealed class GameApp : IDisposable
         var localization = new Localization();
         var catalogue = new Data_manager { name = "Data_manager" };
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
+        var sponsors = SponsorFile.Load(contentDirectory, catalogue.Employers.Select(e => e.id).ToList(), loaded.Problems);
         var problems = loaded.Problems.Select(p => p.ToString()).ToList();
         // The JSON catalogue cannot hold template objects: locomotives, wagon kinds and cargo pieces get theirs from code.
         var vehicleArt = new VehicleArt();
@@ -105,12 +108,25 @@ public sealed class GameApp : IDisposable
         if (problems.Count > 0) return app;
 
         GuidedTrip.MarkDoneWhenUnavailable(preferences);
-        var designer = new DesignerData(catalogue) { Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)) };
+        var designer = new DesignerData(catalogue)
+        {
+            Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)),
+            Sponsors = new Sponsor_setup(sponsors, SponsorScriptFromEnvironment()),
+        };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
         // Starting in a chosen scene is a scene change like any other, only without a save.
         if (options.StartScene is { Length: > 0 } start) Scene_manager.load_scene(start, noSave: true);
         return app;
+    }
+
+    /// <summary>Failures scripted by hand (see content/sponsors/README.md); a bad entry only warns.</summary>
+    static SponsorScript SponsorScriptFromEnvironment()
+    {
+        var problems = new List<string>();
+        var script = SponsorScript.Parse(Environment.GetEnvironmentVariable(Sponsor_setup.ScriptVariable), problems);
+        foreach (var problem in problems) Log.Warning($"{Sponsor_setup.ScriptVariable}: {problem}");
+        return script;
     }
 
     public void Frame(float realDelta) => Loop.Frame(realDelta);

@@ -2,6 +2,7 @@ namespace Railhaul.Game.Scenes;
 
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Services.Ads;
 
 /// <summary>
 /// The designers' catalogue of this run. The first scene's game state carries it; the copies of later
@@ -13,6 +14,9 @@ public sealed class DesignerData(Data_manager catalogue)
 
     /// <summary>The game's sounds by name, shared by every scene of the run.</summary>
     public SoundClips Sounds { get; init; } = new(EmptyClipLibrary.Instance);
+
+    /// <summary>The sponsor cards (content/sponsors) and what their loads do, shared by every scene of the run.</summary>
+    public Sponsor_setup Sponsors { get; init; } = Sponsor_setup.Default;
 
     /// <summary>The catalogue the first time, an empty placeholder afterwards.</summary>
     public Data_manager TakeDataManager()

@@ -7,6 +7,7 @@ using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Sponsor;
 
 /// <summary>Small builders the scene files share: camera, canvas, panels, labels, buttons.</summary>
 public static class SceneKit
@@ -93,12 +94,13 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>The objects every scene holds: placeholder game state and trip record, and the binder.</summary>
+    /// <summary>The objects every scene holds: placeholder game state and trip record, the binder and the sponsor wrapper.</summary>
     public static Data_manager AddGameState(Scene scene, DesignerData designer)
     {
         var data = scene.Create("Data_manager").AddComponent(designer.TakeDataManager());
         scene.Create("TransferData").AddComponent<TransferData>();
         scene.Create("TD_cheker").AddComponent<TD_cheker>();
+        Sponsor_installer.Install(scene, designer.Sponsors);
         return data;
     }
 }

@@ -5,6 +5,7 @@ using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Services.Ads;
 
 /// <summary>Makes the cab's dials, lamps and horn button inside the places the cab left for them.</summary>
 public sealed class InstrumentBuilder(InstrumentArt art)
@@ -91,6 +92,9 @@ public sealed class InstrumentBuilder(InstrumentArt art)
         var offerButton = offerFace.gameObject.AddComponent<Button>();
         var offerCheck = go.CreateChild("Offer_check").AddComponent<Gudok_check>();
         (offerCheck.invert, offerCheck.button) = (true, offerButton);
+        // The locked horn offers its unlock for a watched sponsor card; once unlocked the horn face takes its place.
+        offerCheck.rewardReady = () => AdvertoBase.Instance is { IsDestroyed: false } ads && (ads.isTutor || ads.isRewardReady());
+        offerButton.onClick.AddListener(() => AdvertoBase.Instance?.OpenGudok());
         // Locked until the first check says otherwise.
         face.gameObject.SetActive(false);
         offerFace.gameObject.SetActive(false);

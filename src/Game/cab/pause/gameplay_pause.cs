@@ -22,7 +22,7 @@ public sealed partial class gameplay_pause : Behaviour
     public GameObject? PauseWindow;
     /// <summary>Shown only as pressable while a restart is possible.</summary>
     public Selectable? RestartButton;
-    public IInterstitialAds ads = new NoInterstitialAds();
+    public IInterstitialAds ads = new SponsorInterstitialAds();
 
     /// <summary>Raised with true when game time stops and false when it runs again; only on a change.</summary>
     public readonly EventHook<bool> onPauseChanged = new();

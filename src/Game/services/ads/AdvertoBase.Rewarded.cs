@@ -1,0 +1,118 @@
+namespace Railhaul.Game.Services.Ads;
+
+using System.Globalization;
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sponsors;
+using Railhaul.Game.Core;
+
+/// <summary>Rewarded cards: the player watches one to the end for a reward.</summary>
+public partial class AdvertoBase
+{
+    public const string GudokPlacement = "open_gudok";
+    const string Rewarded = "rewarded";
+
+    /// <summary>
+    /// Shows a rewarded card for the placement; <paramref name="cb"/> runs once the card has been watched
+    /// (at once during the tutorial). Without a ready card the callback waits for the next card watched.
+    /// </summary>
+    public void ShowRewardAd(Action cb, string placement)
+    {
+        if (isTutor)
+        {
+            cb();
+            return;
+        }
+        callback = cb;
+        if (!isRewardReady()) return;
+        this.placement = placement;
+        Report("video_ads_available", ("ad_type", Rewarded), ("placement", placement), ("result", "success"), ("connection", Connection));
+        Report("video_ads_started", ("ad_type", Rewarded), ("placement", placement), ("result", "start"));
+        Service.Rewarded.SetMuted(Quiet);
+        Service.Rewarded.Show(placement);
+        setButtons(false);
+    }
+
+    /// <summary>Unlocks the horn for a watched card.</summary>
+    public void OpenGudok() => ShowRewardAd(() =>
+    {
+        if (Data_manager.Instance is not { IsDestroyed: false } data) return;
+        data.Player.AvaibleGudok = true;
+        data.SaveJson();
+        onOpenGudok.Invoke();
+    }, GudokPlacement);
+
+    void SubscribeRewarded()
+    {
+        var slot = Service.Rewarded;
+        slot.Loaded += OnRewardedLoaded;
+        slot.LoadFailed += OnRewardedLoadFailed;
+        slot.DisplayFailed += OnRewardedDisplayFailed;
+        slot.Displayed += OnRewardedDisplayed;
+        slot.Clicked += OnRewardedClicked;
+        slot.Hidden += OnRewardedHidden;
+        slot.RewardReceived += OnRewardReceived;
+    }
+
+    void UnsubscribeRewarded()
+    {
+        var slot = Service.Rewarded;
+        slot.Loaded -= OnRewardedLoaded;
+        slot.LoadFailed -= OnRewardedLoadFailed;
+        slot.DisplayFailed -= OnRewardedDisplayFailed;
+        slot.Displayed -= OnRewardedDisplayed;
+        slot.Clicked -= OnRewardedClicked;
+        slot.Hidden -= OnRewardedHidden;
+        slot.RewardReceived -= OnRewardReceived;
+    }
+
+    void OnRewardedLoaded()
+    {
+        retryAttempt = 0;
+        isRewardReadyBool = true;
+        setButtons(true);
+    }
+
+    void OnRewardedLoadFailed(SponsorError error)
+    {
+        isRewardReadyBool = false;
+        last_error_reward = error.Code;
+        setButtons(false);
+        retryAttempt++;
+        var delay = Retry_delay.After(retryAttempt);
+        Log.Message("Ошибка загрузки рекламы. Следубщая попытка через " + delay.ToString(CultureInfo.InvariantCulture) + " сек");
+        rewardedRetry = StartSequence(After(delay, LoadRewardedAd));
+    }
+
+    void OnRewardedDisplayFailed(SponsorError error)
+    {
+        Report("video_ads_started", ("ad_type", Rewarded), ("placement", placement), ("result", "cancel"));
+        isRewardReadyBool = false;
+        LoadRewardedAd();
+    }
+
+    void OnRewardedDisplayed()
+    {
+        retryAttempt = 0;
+        LoadRewardedAd();
+    }
+
+    void OnRewardedClicked() => ReportRewardedWatch("clicked");
+
+    void OnRewardedHidden()
+    {
+        if (callback is null) return;
+        ReportRewardedWatch("canceled");
+        LoadRewardedAd();
+    }
+
+    void OnRewardReceived()
+    {
+        ReportRewardedWatch("watched");
+        retryAttempt = 0;
+        TakeCallback()?.Invoke();
+        isRewardReadyBool = false;
+    }
+
+    void ReportRewardedWatch(string result) =>
+        Report("video_ads_watch", ("ad_type", Rewarded), ("placement", placement), ("result", result), ("connection", Connection), ("level_count", LevelCount));
+}
