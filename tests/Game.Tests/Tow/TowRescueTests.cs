@@ -50,6 +50,7 @@ public sealed class TowRescueTests
         Assert.True(run.Game.Cab.ForcePanel!.activeSelfFlag);
 
         // The player now drives the tow and it pulls the train.
+        train.lastBrakeForce = 0;
         var fromX = train.transform.position.X;
         run.Game.Drive();
         run.Game.Run(6f);
