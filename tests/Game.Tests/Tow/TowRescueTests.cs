@@ -2,16 +2,26 @@ namespace Railhaul.Game.Tests.Tow;
 
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
+using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Train.Tow;
 
 /// <summary>The rescue from the call to the tow leaving, in the whole trip scene.</summary>
 public sealed class TowRescueTests
 {
+    sealed class SlideRecorder : ITowTutorial
+    {
+        public List<int> Shown { get; } = [];
+        public void ShowSlide(int slideId) => Shown.Add(slideId);
+    }
+
     [Fact]
     public void A_called_tow_stops_the_train_comes_from_ahead_couples_is_driven_and_leaves_at_the_station()
     {
         using var run = new TowRun();
         var train = run.Train;
+        var tutorial = new SlideRecorder();
+        run.Tow.tutorialController = tutorial;
+        run.Tow.TutorialSlideId = 4;
         run.Game.Drive();
         run.Game.Run(3f);
         Assert.True(run.Speed > 1f, "the train should be moving before the call");
@@ -33,6 +43,7 @@ public sealed class TowRescueTests
         Assert.True(tow.transform.position.X > train.transform.position.X + run.Tow.minDistToTrain - 1f, "the tow should start ahead");
         Assert.Same(tow, run.Game.Cab.Train);
         Assert.Same(tow.transform, train.targetCam!.target);
+        Assert.False(run.Game.Cab.ForcePanel!.activeSelfFlag);
 
         Assert.True(run.RunUntil(() => run.Tow.isCoupled, 90f), "the tow never coupled");
         var spring = run.Coupling!;
@@ -48,6 +59,8 @@ public sealed class TowRescueTests
         Assert.False(run.Tow.Connectiong_panel!.activeSelfFlag);
         Assert.Same(tow, run.Game.Cab.Train);
         Assert.True(run.Game.Cab.ForcePanel!.activeSelfFlag);
+        Assert.Same(tow, Train_sound_controller.Instance!.Train);
+        Assert.Equal([4], tutorial.Shown);
 
         // The player now drives the tow and it pulls the train.
         train.lastBrakeForce = 0;
@@ -63,6 +76,7 @@ public sealed class TowRescueTests
         Assert.Same(train, run.Game.Cab.Train);
         Assert.Same(train.transform, train.targetCam!.target);
         Assert.Equal(1f, train.lastBrakeForce);
+        Assert.Same(train, Train_sound_controller.Instance!.Train);
         Assert.True(run.RunUntil(() => tow.IsDestroyed, 10f), "the tow never left");
         Assert.Null(run.Tow.TowTrainController);
         Assert.Null(train.Train_rb!.GetComponent<SpringJoint2D>());

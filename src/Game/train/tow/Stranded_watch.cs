@@ -29,7 +29,7 @@ public sealed class Stranded_watch : Behaviour
     protected override void Update()
     {
         var rescue = EngineObject.IsAlive(tow) ? tow : TowTrain.Instance;
-        if (rescue is null || Train_controller.Instance is not { IsDestroyed: false } train) return;
+        if (rescue?.PlayerTrain is not { } train) return;
         if (rescue.isTowComing || rescue.isCoupled)
         {
             // Being rescued answers this stranding: the train reaches a station still broken.

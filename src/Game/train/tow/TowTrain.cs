@@ -51,7 +51,8 @@ public sealed partial class TowTrain : Behaviour
     /// <summary>The coupling joint while coupled.</summary>
     public SpringJoint2D? Coupling => isCoupled ? spring : null;
 
-    Train_controller? PlayerTrain => EngineObject.IsAlive(Train) ? Train : Train_controller.Instance is { IsDestroyed: false } driven ? driven : null;
+    /// <summary>The player's locomotive, whichever way it is known; null when there is none.</summary>
+    public Train_controller? PlayerTrain => EngineObject.IsAlive(Train) ? Train : Train_controller.Instance is { IsDestroyed: false } driven ? driven : null;
 
     protected override void Awake() => Instance = this;
 
