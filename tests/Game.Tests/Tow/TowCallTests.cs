@@ -2,6 +2,7 @@ namespace Railhaul.Game.Tests.Tow;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
+using Railhaul.Engine.UI;
 using Railhaul.Game.Cab.Pause;
 using Railhaul.Game.Core;
 using Railhaul.Game.Train.Tow;
@@ -17,21 +18,23 @@ public sealed class TowCallTests
     {
         using var run = new TowRun();
         var clock = run.Game.Runtime.Clock;
+        var close = run.Tow.Window_panel!.transform.Find("Window")!.Find("Close")!.GetComponent<Button>()!;
+        var accept = run.Tow.NormalAccept!;
         run.Tow.OpenWindow();
         Assert.True(run.Tow.isWindowShown);
         Assert.Equal(0f, clock.TimeScale);
-        run.Tow.CloseWindow();
+        close.onClick.Invoke();
         Assert.False(run.Tow.isWindowShown);
         Assert.Equal(1f, clock.TimeScale);
 
         run.Tow.OpenWindow();
-        run.Tow.CallTowTrain();
+        accept.onClick.Invoke();
         Assert.False(run.Tow.isWindowShown);
         Assert.Equal(1f, clock.TimeScale);
 
         // A press while the tow is already coming is refused, and still closes the window and lets time run.
         run.Tow.OpenWindow();
-        run.Tow.CallTowTrain();
+        run.Tow.TutorialAccept!.onClick.Invoke();
         Assert.Contains(AlreadyCalled, run.LogTexts);
         Assert.False(run.Tow.isWindowShown);
         Assert.Equal(1f, clock.TimeScale);
