@@ -12,6 +12,7 @@ using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Art.Parallax;
 using Railhaul.Game.Presentation.Effects;
 using Railhaul.Game.Presentation.Sound;
+using Railhaul.Game.Presentation.Vehicles;
 using Railhaul.Game.Presentation.Weather;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Route.Parallax;
@@ -71,5 +72,6 @@ public static class GameplayScene
         culling.view = camera;
         Sound_installer.InstallGameplay(scene, designer.Sounds, camera);
         Parallax_installer.Install(scene, generator, manager);
+        Tow_installer.Install(scene, cab, manager, generator);
     }
 }

@@ -9,16 +9,17 @@ using Railhaul.Game.Scenes;
 
 /// <summary>
 /// Builds the pause control on its own canvas above the cab: a round button in the top right corner and a
-/// centred window (resume, restart, leave for the map) over a dimmed screen that keeps the cab from being touched.
+/// centred window (resume, call a tow, restart, leave for the map) over a dimmed screen that keeps the cab from being touched.
 /// </summary>
 public static class Pause_builder
 {
     public const int CanvasOrder = 20;
-    static readonly Vector2 WindowSize = new(420, 340);
+    static readonly Vector2 WindowSize = new(420, 408);
     static readonly Vector2 ButtonSize = new(300, 58);
     static readonly Color Resume = new(0.24f, 0.5f, 0.34f);
     static readonly Color Restart = new(0.3f, 0.34f, 0.42f);
     static readonly Color Leave = new(0.58f, 0.26f, 0.22f);
+    static readonly Color Tow = new(0.62f, 0.5f, 0.16f);
 
     public static gameplay_pause Build(Scene scene)
     {
@@ -55,10 +56,11 @@ public static class Pause_builder
             CabArt.Brass, term: "Pause_title");
 
         var face = CabArt.Plate(ButtonSize, 14);
-        MakeButton(window, "Resume", "Pause_resume", "Resume", 44, Resume, face, pause.Resume);
-        var restart = MakeButton(window, "Restart", "Pause_restart", "Restart", -24, Restart, face, pause.restart);
+        MakeButton(window, "Resume", "Pause_resume", "Resume", 78, Resume, face, pause.Resume);
+        MakeButton(window, "CallTow", "Pause_tow", "Call a tow", 10, Tow, face, pause.CallTow);
+        var restart = MakeButton(window, "Restart", "Pause_restart", "Restart", -58, Restart, face, pause.restart);
         pause.RestartButton = restart;
-        MakeButton(window, "ToMap", "Pause_map", "Leave for the map", -92, Leave, face, pause.goMap);
+        MakeButton(window, "ToMap", "Pause_map", "Leave for the map", -126, Leave, face, pause.goMap);
         CabArt.Label(window.gameObject, "Hint", "Esc / P", 15, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(WindowSize.X, 20),
             CabArt.Dim, term: "Pause_hint");
         return shade;

@@ -5,6 +5,7 @@ using Railhaul.Engine.Events;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
+using Railhaul.Game.Train.Tow;
 
 /// <summary>
 /// Pauses and resumes the trip (game time scale 0 and 1), restarts it from the restart copy or leaves it
@@ -78,6 +79,13 @@ public sealed partial class gameplay_pause : Behaviour
     {
         switchPause(0);
         PauseWindow?.SetActive(false);
+    }
+
+    /// <summary>The tow's own window takes over from this one, holding the pause itself.</summary>
+    public void CallTow()
+    {
+        Resume();
+        TowTrain.Instance?.OpenWindow();
     }
 
     /// <summary>The pause button and the keys: open the window, or close it when it is open.</summary>

@@ -1,8 +1,9 @@
 namespace Railhaul.Game.Presentation.Art;
 
 using Railhaul.Engine.Mathematics;
+using Railhaul.Game.Train.Tow;
 
-/// <summary>The livery of every locomotive of the catalogue, by <c>id_data</c>, the same ids as its template's.</summary>
+/// <summary>The livery of every locomotive of the catalogue, by <c>id_data</c>, the same ids as its template's, and of the tow.</summary>
 public static class LocomotiveLooks
 {
     static readonly Color SteamRed = new(0.72f, 0.14f, 0.1f);
@@ -17,6 +18,8 @@ public static class LocomotiveLooks
         [4] = new() { Style = LocomotiveStyle.FreightSteam, Main = new Color(0.45f, 0.13f, 0.11f), Trim = Brass, WheelCentre = new Color(0.78f, 0.18f, 0.12f) },
         [5] = new() { Style = LocomotiveStyle.CabDiesel, Main = new Color(0.17f, 0.55f, 0.58f), Trim = new Color(0.97f, 0.84f, 0.3f), Roof = new Color(0.34f, 0.36f, 0.38f) },
         [6] = new() { Style = LocomotiveStyle.CabDiesel, Main = new Color(0.38f, 0.28f, 0.56f), Trim = new Color(0.93f, 0.93f, 0.9f), Roof = new Color(0.22f, 0.2f, 0.27f) },
+        // The tow: a service diesel in warning yellow with black bands, unlike any engine the player drives.
+        [TowLocomotive.Id] = new() { Style = LocomotiveStyle.HoodDiesel, Main = new Color(0.98f, 0.82f, 0.1f), Trim = new Color(0.08f, 0.08f, 0.09f), Roof = new Color(0.12f, 0.12f, 0.13f), WheelCentre = new Color(0.1f, 0.1f, 0.11f) },
     };
 
     /// <summary>The look of a locomotive; null when it has none.</summary>

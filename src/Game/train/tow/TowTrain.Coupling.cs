@@ -1,0 +1,35 @@
+namespace Railhaul.Game.Train.Tow;
+
+using Railhaul.Engine.Physics;
+
+/// <summary>The tow has backed up to the train: a stiff spring joins the two couplers and the player drives the tow.</summary>
+public sealed partial class TowTrain
+{
+    /// <summary>Rest length of the coupling (the joint keeps its own minimum).</summary>
+    public const float CouplingDistance = 0.001f;
+    /// <summary>Stiff enough that the train follows the tow without swaying on the couplers.</summary>
+    public const float CouplingFrequency = 25f;
+
+    void Couple(Train_controller train, Train_controller tow)
+    {
+        Cab?.showPanels();
+        sound?.Follow(tow);
+        spring = train.Train_rb!.gameObject.AddComponent(new SpringJoint2D
+        {
+            autoConfigureDistance = false,
+            autoConfigureConnectedAnchor = false,
+            connectedBody = tow.Train_rb,
+            distance = CouplingDistance,
+            frequency = CouplingFrequency,
+            anchor = train.Connector_right!.localPosition,
+            connectedAnchor = tow.Connector_left!.localPosition,
+        });
+        tow.autoPilot = false;
+        train.RightCam(tow.Train_rb, true);
+        train.AutoNeutral();
+        train.sand.setPressure(0, false);
+        train.water.setPressure(0, false);
+        if (TutorialSlideId >= 0) tutorialController?.ShowSlide(TutorialSlideId);
+        Connectiong_panel?.SetActive(false);
+    }
+}
