@@ -9,6 +9,7 @@ using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
 using Railhaul.Game.Train.Templates;
+using Railhaul.Game.Train.Tow;
 
 /// <summary>
 /// A station's trigger area on the route. The player's locomotive arriving stops at the platform where the
@@ -116,7 +117,7 @@ public class Stantion_gp_zone : Behaviour, ITriggerHandler2D
         if (other.attachedRigidbody is not { } body || body.position.X >= transform.position.X) return;
         if (other.gameObject.GetComponentInParent<Train_controller>() is not { isTow: true } tow) return;
         Log.Message("Расцепка " + tow.gameObject.name);
-        tow.CallbackForDist(TowReleaseDistance, () => Runtime.Scenes.FindObjectOfType<ITow_release>()?.DisconectAndAway(false));
+        tow.CallbackForDist(TowReleaseDistance, () => TowTrain.Instance?.DisconectAndAway(false));
     }
 
     /// <summary>One of the player's locomotive's body colliders: tagged, and on its body, not a tow's.</summary>
