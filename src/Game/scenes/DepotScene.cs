@@ -6,6 +6,7 @@ using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Services.Ads.Store;
 
 /// <summary>The depot ("Menu"): for now the bank and the hidden developer panel over the common page.</summary>
 public static class DepotScene
@@ -14,6 +15,7 @@ public static class DepotScene
     {
         var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f), showNote: false);
         AddBank(canvas);
+        AddStore(canvas);
         AddDeveloperPanel(scene, canvas);
     }
 
@@ -24,6 +26,16 @@ public static class DepotScene
         bank.silver = Row(panel, 0, "Bank_silver", "Серебро", new Color(0.82f, 0.84f, 0.88f));
         bank.gold = Row(panel, 1, "Bank_gold", "Золото", SceneKit.Brass);
         bank.blueprints = Row(panel, 2, "Bank_blueprints", "Чертежи", new Color(0.55f, 0.75f, 1f));
+    }
+
+    /// <summary>The store of silver, gold and blueprints, with its free sponsor offers, behind its own button.</summary>
+    static void AddStore(GameObject canvas)
+    {
+        Store_panel? store = null;
+        SceneKit.MakeButton(canvas, "Store", "Store_title", "Магазин", new Vector2(0.5f, 0.5f), new Vector2(0, -40),
+            new Vector2(240, 60), () => store!.Open(), SceneKit.Brass.WithAlpha(0.85f));
+        // Built after the button so the open panel covers it.
+        store = Store_panel_builder.Build(canvas);
     }
 
     static Text Row(GameObject panel, int row, string term, string fallback, Color color)

@@ -107,7 +107,12 @@ public class Stantion_ui : Behaviour, IStation_menu, IRouteStationMenu
         trip.current_station_id = trip.generator_settings.Finish_stantion_id ?? trip.current_station_id;
         Train?.saveToTransferData();
         trip.clearRestartData();
-        if (Data_Manager is not null) Data_Manager.Player.scene = Scene_names.Stantion_menu;
+        if (Data_Manager is not null)
+        {
+            Data_Manager.Player.scene = Scene_names.Stantion_menu;
+            // Every finished trip brings one free store offer per page back.
+            Data_Manager.Player.AvaibleFreeStore = true;
+        }
         Save();
     }
 
