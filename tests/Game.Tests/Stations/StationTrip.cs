@@ -79,13 +79,19 @@ public sealed class StationTrip : IDisposable
         for (var i = 0; i < count; i++) App.Frame(Frame);
     }
 
-    /// <summary>Drives forward at the given power until <paramref name="done"/> holds or the time runs out.</summary>
+    /// <summary>
+    /// Drives forward at the given power until <paramref name="done"/> holds or the time runs out, as a careful
+    /// driver would: the engine kept cool and the tanks topped up, so no breakdown gets in the way of the stops.
+    /// </summary>
     public bool DriveUntil(Func<bool> done, float power = 0.7f, float seconds = 120f)
     {
         var cab = Runtime.Scenes.FindObjectOfType<UI_train_controller>()!;
         for (var t = 0f; t < seconds; t += Frame)
         {
             if (done()) return true;
+            Train.engine.CurrentTemperature = MathF.Min(Train.engine.CurrentTemperature, Train.engine.maxTemperature * 0.5f);
+            Train.water.currentWater = Train.water.volume;
+            Train.fuel.currentFuel = Train.fuel.volume;
             if (!Train.autoPilot)
             {
                 cab.ChangeTransmission(Transmission_toggle.Forward);

@@ -1,5 +1,7 @@
 namespace Railhaul.Game.Tests.Tow;
 
+using Railhaul.Game.Presentation.Sponsor;
+using Railhaul.Game.Services.Ads;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.UI;
@@ -127,5 +129,30 @@ public sealed class TowCallTests
         run.Tow.CallTowTrain();
         var analytics = (Railhaul.Engine.Services.JsonlAnalytics)run.Game.Runtime.Analytics;
         Assert.Contains(analytics.Pending, line => line.Contains("\"Call_tow\"") && line.Contains("\"wheels\":30"));
+    }
+
+    [Fact]
+    public void The_tow_comes_only_once_its_sponsor_card_has_been_watched_to_the_end()
+    {
+        using var run = new TowRun(watchCards: true);
+        var ads = AdvertoBase.Instance!;
+        Assert.True(run.RunUntil(() => ads.isRewardReady(), 20f), "no sponsor card ever loaded");
+        var card = run.Game.Runtime.Scenes.FindObjectOfType<Sponsor_card>()!;
+
+        run.Tow.OpenWindow();
+        run.Tow.CallTowTrain();
+        Assert.True(card.IsShown);
+        card.PressClose();
+        Assert.False(run.Tow.isTowComing);
+
+        // A card closed early grants nothing and leaves the tow to be asked for again.
+        Assert.True(run.RunUntil(() => ads.isRewardReady(), 20f), "no second card loaded");
+        run.Tow.OpenWindow();
+        run.Tow.CallTowTrain();
+        Assert.True(card.IsShown);
+        Assert.True(run.RunUntil(() => card.SecondsLeft <= 0, 10f));
+        Assert.False(run.Tow.isTowComing);
+        card.PressClose();
+        Assert.True(run.Tow.isTowComing);
     }
 }

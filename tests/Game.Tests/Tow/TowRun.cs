@@ -2,6 +2,7 @@ namespace Railhaul.Game.Tests.Tow;
 
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
+using Railhaul.Game.Services.Ads;
 using Railhaul.Game.Tests.Fixtures;
 using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
@@ -11,6 +12,13 @@ using Railhaul.Game.Train.Tow;
 public sealed class TowRun : IDisposable
 {
     public GameplayRun Game { get; } = new();
+
+    /// <param name="watchCards">Whether the call goes through a sponsor card the test must watch; otherwise
+    /// rewards come at once, as in the tutorial, so the tests here are about the tow alone.</param>
+    public TowRun(bool watchCards = false)
+    {
+        if (!watchCards) AdvertoBase.Instance!.isTutor = true;
+    }
     public TowTrain Tow => TowTrain.Instance!;
     public Train_controller Train => Game.Train;
     public Train_manager Manager => Game.Runtime.Scenes.FindObjectOfType<Train_manager>()!;

@@ -12,7 +12,7 @@ using Railhaul.Game.Train.Templates;
 /// <summary>Calling the tow: the sponsor card, the train brought to a stop, the tow put ahead and sent back to it.</summary>
 public sealed partial class TowTrain
 {
-    /// <summary>From the accept until the tow exists: the card is up or the train is still stopping.</summary>
+    /// <summary>From the granted card until the tow exists: the train is still stopping. A card closed early grants nothing, so it leaves this off and the tow can be asked for again.</summary>
     bool calling;
 
     /// <summary>The accept buttons: a tow for the player's train, once the sponsor card has been seen.</summary>
@@ -35,7 +35,6 @@ public sealed partial class TowTrain
             Log.Message("Эвакуатор не вызван, поезд на автопилоте");
             return;
         }
-        calling = true;
         if (AdvertoBase.Instance is { IsDestroyed: false } ads) ads.ShowRewardAd(OnTowGranted, RewardPlacement);
         else OnTowGranted();
     }
@@ -47,6 +46,7 @@ public sealed partial class TowTrain
             calling = false;
             return;
         }
+        calling = true;
         Connectiong_panel?.SetActive(true);
         Runtime.Analytics.Report("Call_tow", TowReport.CallParameters(train));
         HoldStill(train);
