@@ -53,8 +53,10 @@ public static class Station_notices_builder
             CabArt.Brass, term: titleTerm);
         var station = CabArt.Label(window.gameObject, "Station", "", 26, new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(WindowSize.X - 40, 36),
             CabArt.Ink);
-        CabArt.Label(window.gameObject, "Text", text, 19, new Vector2(0.5f, 1), new Vector2(0, -146), new Vector2(WindowSize.X - 60, 70),
+        var body = CabArt.Label(window.gameObject, "Text", text, 19, new Vector2(0.5f, 1), new Vector2(0, -146), new Vector2(WindowSize.X - 60, 70),
             CabArt.Dim, term: textTerm);
+        // A sentence, unlike the cab's labels: it wraps to the window.
+        body.wordWrap = true;
         var press = SceneKit.MakeButton(window.gameObject, "Ok", buttonTerm, button, new Vector2(0.5f, 0), new Vector2(0, 50), ButtonSize, onClick, Go);
         press.GetComponent<Image>()!.sprite = CabArt.Plate(ButtonSize, 14);
         shade.SetActive(false);
