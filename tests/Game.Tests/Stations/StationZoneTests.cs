@@ -17,6 +17,10 @@ public class StationZoneTests
         Assert.Equal("st_forest_2", run.SavedStation());
         Assert.Equal(0f, run.Runtime.Clock.TimeScale);
 
+        // A second save at the same station (accepting a side mission saves again) keeps the station.
+        run.Menu.curPath();
+        Assert.Equal(["st_forest_2", "st_forest_3"], run.Trip.generator_settings.Stantions.Select(s => s.id));
+
         run.Menu.AlertOk();
         Assert.Equal(2, run.Train.TrainCars.Count);
         Assert.True(run.Trip.Mission_Data.isLoaded);

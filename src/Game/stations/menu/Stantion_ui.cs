@@ -144,6 +144,10 @@ public class Stantion_ui : Behaviour, IStation_menu, IRouteStationMenu
     public void curPath()
     {
         Train?.saveToTransferData();
-        if (transferData is { } trip && data is not null) trip.generator_settings.TrimTo(data.num);
+        if (transferData is not { } trip || data is null) return;
+        // By id, not by the station's number: after a first save the saved list already begins here.
+        var settings = trip.generator_settings;
+        var here = settings.Stantions.FindIndex(s => s.id == data.id);
+        if (here > 0) settings.TrimTo(here);
     }
 }
