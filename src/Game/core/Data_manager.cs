@@ -89,7 +89,7 @@ public partial class Data_manager : Behaviour
             {
                 region.isActive = true;
                 region.isOpenNextRegion = true;
-                Runtime.Analytics.Report("Open_region", new Dictionary<string, object?> { ["region_id"] = r });
+                Runtime.Analytics.Report(Game_events.OpenRegion, new Dictionary<string, object?> { ["region_id"] = r });
                 return;
             }
             previous = r;

@@ -8,6 +8,7 @@ using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Presentation.Sponsor;
+using Railhaul.Game.Services.Socium;
 
 /// <summary>Small builders the scene files share: camera, canvas, panels, labels, buttons.</summary>
 public static class SceneKit
@@ -101,6 +102,7 @@ public static class SceneKit
         scene.Create("TransferData").AddComponent<TransferData>();
         scene.Create("TD_cheker").AddComponent<TD_cheker>();
         Sponsor_installer.Install(scene, designer.Sponsors);
+        scene.Create("SociumBase").AddComponent<SociumBase>();
         return data;
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class gameplay_pause
     {
         var train = Train_controller.Instance;
         var time = EngineObject.IsAlive(train) ? train!.time_raund : 0f;
-        Runtime.Analytics.Report("level_finish", new Dictionary<string, object?>
+        Runtime.Analytics.Report(Game_events.LevelFinish, new Dictionary<string, object?>
         {
             ["level_count"] = Runtime.Prefs.GetInt(Random_location_generator.LevelStartCountKey, 1),
             ["time"] = (int)MathF.Round(time),

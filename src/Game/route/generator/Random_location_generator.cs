@@ -114,7 +114,7 @@ public sealed class Random_location_generator : Behaviour
     {
         var count = Runtime.Prefs.GetInt(LevelStartCountKey, 0) + 1;
         Runtime.Prefs.SetInt(LevelStartCountKey, count);
-        Runtime.Analytics.Report("level_start", new Dictionary<string, object?>
+        Runtime.Analytics.Report(Game_events.LevelStart, new Dictionary<string, object?>
         {
             ["level_count"] = count,
             ["addMission_avaible"] = tdata.AddMission_Data?.active ?? false,

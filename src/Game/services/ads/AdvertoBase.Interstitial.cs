@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Services.Ads;
 
+using Railhaul.Game.Core;
 using Railhaul.Engine.Sponsors;
 
 /// <summary>
@@ -20,8 +21,8 @@ public partial class AdvertoBase
         }
         callback = cb;
         this.placement = placement;
-        Report("video_ads_available", ("ad_type", Interstitial), ("placement", placement), ("result", "success"), ("connection", Connection));
-        Report("video_ads_started", ("ad_type", Interstitial), ("placement", placement), ("result", "start"), ("level_count", LevelCount));
+        Report(Game_events.VideoAdsAvailable, ("ad_type", Interstitial), ("placement", placement), ("result", "success"), ("connection", Connection));
+        Report(Game_events.VideoAdsStarted, ("ad_type", Interstitial), ("placement", placement), ("result", "start"), ("level_count", LevelCount));
         slot.SetMuted(Quiet);
         slot.Show(placement);
     }
@@ -56,7 +57,7 @@ public partial class AdvertoBase
 
     void OnInterstitialLoadFailed(SponsorError error)
     {
-        Report("video_ads_available", ("ad_type", Interstitial), ("result", "not_available"), ("error_code", ErrorText(error)), ("connection", Connection));
+        Report(Game_events.VideoAdsAvailable, ("ad_type", Interstitial), ("result", "not_available"), ("error_code", ErrorText(error)), ("connection", Connection));
         setButtons(false);
         retryAttemptInter++;
         StartSequence(After(Retry_delay.After(retryAttemptInter), LoadInterstitialAd));
@@ -64,7 +65,7 @@ public partial class AdvertoBase
 
     void OnInterstitialDisplayFailed(SponsorError error)
     {
-        Report("video_ads_started", ("ad_type", Interstitial), ("placement", placement), ("result", "cancel"), ("error", ErrorText(error)));
+        Report(Game_events.VideoAdsStarted, ("ad_type", Interstitial), ("placement", placement), ("result", "cancel"), ("error", ErrorText(error)));
         LoadInterstitialAd();
         TakeCallback()?.Invoke();
     }
@@ -88,7 +89,7 @@ public partial class AdvertoBase
     }
 
     void ReportInterstitialWatch(string result) =>
-        Report("video_ads_watch", ("ad_type", Interstitial), ("placement", placement), ("result", result), ("connection", Connection), ("level_count", LevelCount));
+        Report(Game_events.VideoAdsWatch, ("ad_type", Interstitial), ("placement", placement), ("result", result), ("connection", Connection), ("level_count", LevelCount));
 
     static string ErrorText(SponsorError? error) => error?.Message ?? "errorInfo is null";
 }

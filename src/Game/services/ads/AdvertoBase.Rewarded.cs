@@ -25,8 +25,8 @@ public partial class AdvertoBase
         callback = cb;
         if (!isRewardReady()) return;
         this.placement = placement;
-        Report("video_ads_available", ("ad_type", Rewarded), ("placement", placement), ("result", "success"), ("connection", Connection));
-        Report("video_ads_started", ("ad_type", Rewarded), ("placement", placement), ("result", "start"));
+        Report(Game_events.VideoAdsAvailable, ("ad_type", Rewarded), ("placement", placement), ("result", "success"), ("connection", Connection));
+        Report(Game_events.VideoAdsStarted, ("ad_type", Rewarded), ("placement", placement), ("result", "start"));
         Service.Rewarded.SetMuted(Quiet);
         Service.Rewarded.Show(placement);
         setButtons(false);
@@ -85,7 +85,7 @@ public partial class AdvertoBase
 
     void OnRewardedDisplayFailed(SponsorError error)
     {
-        Report("video_ads_started", ("ad_type", Rewarded), ("placement", placement), ("result", "cancel"));
+        Report(Game_events.VideoAdsStarted, ("ad_type", Rewarded), ("placement", placement), ("result", "cancel"));
         isRewardReadyBool = false;
         LoadRewardedAd();
     }
@@ -114,5 +114,5 @@ public partial class AdvertoBase
     }
 
     void ReportRewardedWatch(string result) =>
-        Report("video_ads_watch", ("ad_type", Rewarded), ("placement", placement), ("result", result), ("connection", Connection), ("level_count", LevelCount));
+        Report(Game_events.VideoAdsWatch, ("ad_type", Rewarded), ("placement", placement), ("result", result), ("connection", Connection), ("level_count", LevelCount));
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Cab;
+using Railhaul.Game.Core;
 using Railhaul.Game.Route.Generator;
 using Railhaul.Game.Services.Ads;
 using Railhaul.Game.Train.Assembly;
@@ -48,7 +49,7 @@ public sealed partial class TowTrain
         }
         calling = true;
         Connectiong_panel?.SetActive(true);
-        Runtime.Analytics.Report("Call_tow", TowReport.CallParameters(train));
+        Runtime.Analytics.Report(Game_events.CallTow, TowReport.CallParameters(train));
         HoldStill(train);
         train.StopToCallBack(() => SendTow(train));
     }
