@@ -57,7 +57,7 @@ public static class MapCountryArt
     {
         var root = scene.Create("Map country");
         var bounds = Bounds(map);
-        var texture = Paint(map, data);
+        var texture = CountryPictures.Of(map, data);
         var picture = root.CreateChild("Country");
         picture.transform.position = bounds.center;
         // The picture's pixels are rounded; the scale stretches it back onto the bounds exactly.
