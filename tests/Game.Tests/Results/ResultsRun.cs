@@ -68,9 +68,10 @@ sealed class ResultsRun : IDisposable
     public static int Shown(Engine.UI.Text? text) =>
         text is { isActiveAndEnabled: true } ? int.Parse(text.text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture) : 0;
 
-    /// <summary>The parameters of the last <paramref name="eventName"/> written to the run's analytics file (after a flush).</summary>
+    /// <summary>The parameters of the last <paramref name="eventName"/> reported, read back from the run's analytics file.</summary>
     public System.Text.Json.JsonElement LastEvent(string eventName)
     {
+        Runtime.Analytics.Flush();
         var path = Path.Combine(Game.App.DataDirectory, Engine.Services.JsonlAnalytics.FileName);
         var last = File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
             .Last(e => e.GetProperty("event").GetString() == eventName);
