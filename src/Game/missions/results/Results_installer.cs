@@ -20,11 +20,11 @@ public static class Results_installer
 {
     public const int CanvasOrder = 30;
     static readonly Vector2 CardSize = new(900, 660);
-    static readonly Vector2 WellSize = new(860, 250);
-    static readonly Vector2 GraphSize = new(828, 196);
+    static readonly Vector2 WellSize = new(860, 232);
+    static readonly Vector2 GraphSize = new(828, 180);
     static readonly Vector2 ChipSize = new(196, 64);
     static readonly Vector2 ButtonSize = new(200, 56);
-    const float ColumnWidth = 420, Margin = 20, InfoTop = 338;
+    const float ColumnWidth = 420, Margin = 20, InfoTop = 322;
 
     /// <summary>The run's wording, best first: each stands for percentages up to its own.</summary>
     static status_text[] Statuses() =>
@@ -119,11 +119,11 @@ public static class Results_installer
         var column = CabArt.Rect(card, "Progress", new Vector2(0, 1), new Vector2(Margin + ColumnWidth / 2, -InfoTop - 110),
             new Vector2(ColumnWidth, 220)).gameObject;
         (ui.Stantion_name, ui.Stantion_build, ui.Stantion_progress_slider) = ProgressRow(column, "Pickup", ColumnWidth, 0);
-        (ui.Stantion2_name, ui.Stantion2_build, ui.Stantion2_progress_slider) = ProgressRow(column, "Destination", ColumnWidth, 52);
-        (ui.Region_name, ui.Region_icon, ui.Region_progress_slider) = ProgressRow(column, "Region", ColumnWidth, 110);
+        (ui.Stantion2_name, ui.Stantion2_build, ui.Stantion2_progress_slider) = ProgressRow(column, "Destination", ColumnWidth, 50);
+        (ui.Region_name, ui.Region_icon, ui.Region_progress_slider) = ProgressRow(column, "Region", ColumnWidth, 104);
         ui.Region_go = ui.Region_name.transform.Parent!.gameObject;
         ui.Region_new_panel = Hint(ui.Region_go);
-        (ui.Region2_name, ui.Region2_icon, ui.Region2_progress_slider) = ProgressRow(column, "Region2", ColumnWidth, 170);
+        (ui.Region2_name, ui.Region2_icon, ui.Region2_progress_slider) = ProgressRow(column, "Region2", ColumnWidth, 178);
         ui.Region2_go = ui.Region2_name.transform.Parent!.gameObject;
         ui.Region2_new_panel = Hint(ui.Region2_go);
     }
