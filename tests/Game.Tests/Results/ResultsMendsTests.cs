@@ -104,6 +104,21 @@ public class ResultsMendsTests
         Assert.False(button.interactable);
     }
 
+    [Fact]
+    public void A_trip_record_naming_stations_the_catalogue_lacks_still_pays_and_says_why()
+    {
+        using var run = new ResultsRun();
+        run.Samples(1f);
+        run.Mission(new Mission_data_sm { start = -1, finish = 999, employer = 0, reward_softmoney = 100, progress_stantion = 10, comerce = true });
+        var silver = run.Silver;
+
+        run.Show();
+
+        Assert.Equal(120f, run.Silver - silver);
+        Assert.Contains(run.Game.Logs.Entries, e => e.Text.StartsWith("Итоги рейса: станций миссии нет в каталоге", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.LastEvent("level_finish").EnumerateObject(), o => o.Name.StartsWith("region_", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, string, int> Exits => new()
     {
         { nameof(Mission_Complited_UI.GoGarage), Scene_names.Stantion_menu, Mission_Complited_UI.GarageMenu },
