@@ -104,6 +104,26 @@ public class ResultsMendsTests
         Assert.False(button.interactable);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_flat_run_is_drawn_as_a_level_line_across_the_middle_of_the_graph(int samples)
+    {
+        using var run = new ResultsRun();
+        run.Samples(Enumerable.Range(0, samples).Select(i => (60f + i * 100, 50f, 50f)));
+        run.Mission(new Mission_data_sm { start = 0, finish = 1, employer = 0, reward_softmoney = 100, comerce = true });
+        run.Show();
+
+        var graph = run.Panel.panelGraph!.rectSize;
+        var line = run.Panel.graphTrain!.Triangles.ToArray();
+        var t = run.Panel.lineWidth;
+        Assert.NotEmpty(line);
+        Assert.All(line, p => Assert.InRange(p.Y, graph.Y / 2 - t - 0.01f, graph.Y / 2 + t + 0.01f));
+        Assert.True(line.Max(p => p.X) - line.Min(p => p.X) > graph.X * 0.9f);
+        Assert.Equal(0f, run.Panel.Quality);
+    }
+
     [Fact]
     public void A_trip_record_naming_stations_the_catalogue_lacks_still_pays_and_says_why()
     {
