@@ -7,6 +7,7 @@ using Railhaul.Engine.UI;
 using Railhaul.Game.Cab;
 using Railhaul.Game.Cab.Instruments;
 using Railhaul.Game.Map;
+using Railhaul.Game.Missions.Results;
 using Railhaul.Game.Presentation;
 using Railhaul.Game.Presentation.Art;
 using Railhaul.Game.Presentation.Art.Parallax;
@@ -65,6 +66,7 @@ public static class GameplayScene
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
         TripOverlay_installer.Install(scene, canvas, generator, manager);
         generator.stantion_Ui = Station_notices_builder.Build(scene);
+        Results_installer.Install(scene);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -110));
         Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();
