@@ -42,6 +42,6 @@ public static class Game_events
     /// <summary>"ad_type", "placement", "result" ("watched", "clicked" or "canceled"), "connection", "level_count".</summary>
     public const string VideoAdsWatch = "video_ads_watch";
 
-    /// <summary>The player answered the review prompt (kept on this machine: there is no store here): "rating", "level_count".</summary>
-    public const string Review = "review";
+    /// <summary>The player answered the review prompt (kept on this machine: there is no store here): "result", "rating", "level_count".</summary>
+    public const string ReviewRated = "review_rated";
 }

@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Missions.Results;
 
+using Railhaul.Game.Core;
 using System.Globalization;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
@@ -115,7 +116,7 @@ public partial class Mission_Complited_UI
             button.interactable = true;
             return;
         }
-        Runtime.Analytics.Report("video_ads_available", new Dictionary<string, object?>
+        Runtime.Analytics.Report(Game_events.VideoAdsAvailable, new Dictionary<string, object?>
         {
             ["ad_type"] = "rewarded",
             ["placement"] = DoublePlacement,

@@ -25,7 +25,7 @@ public static class Results_report
         parameters["addMission_accepted"] = side?.isLoaded ?? false;
         parameters["mission_commerce"] = trip.Mission_Data.comerce;
         parameters["result"] = "win";
-        runtime.Analytics.Report("level_finish", parameters);
+        runtime.Analytics.Report(Game_events.LevelFinish, parameters);
         runtime.Analytics.Flush();
     }
 

@@ -15,7 +15,7 @@ public sealed class Review : Behaviour
     public const string AskedKey = "reviewRoundCanceled";
     /// <summary>The player's last rating, 1..5.</summary>
     public const string RatingKey = "review_rating";
-    public const string RatedEvent = "review_rated";
+    public const string RatedEvent = Game_events.ReviewRated;
     public const int MaxRating = 5;
 
     public static Review? Instance { get => RunContext.Current.Get<Review>(); set => RunContext.Current.Set(value); }
