@@ -171,6 +171,7 @@ public partial class Mission_list : Behaviour
         {
             while (entries.Count > missions.Count)
             {
+                entries[^1].gameObject.SetActive(false);
                 Runtime.Destroy(entries[^1].gameObject);
                 entries.RemoveAt(entries.Count - 1);
             }
@@ -179,7 +180,12 @@ public partial class Mission_list : Behaviour
                 if (i == entries.Count) entries.Add(List_item_prefab(contents));
                 setMissionPanel(entries[i], missions[i]);
             }
-            if (placeholder is not null) Runtime.Destroy(placeholder);
+            if (placeholder is not null)
+            {
+                // Gone from the layout now, not only at the end of the frame.
+                placeholder.SetActive(false);
+                Runtime.Destroy(placeholder);
+            }
             placeholder = missions.Count <= 1 ? null_mission_prefab?.Invoke(contents) : null;
             verticalLayoutGroup?.ArrangeChildren();
             if (AdvertoBase_ready() is { } ready) Services.Ads.AdvertoBase.Instance?.setButtons(ready);
