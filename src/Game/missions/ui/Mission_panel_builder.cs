@@ -78,7 +78,8 @@ public static class Mission_panel_builder
         return text;
     }
 
-    static Mission_list_item Entry(UiRect parent)
+    /// <summary>The template of one list entry.</summary>
+    public static Mission_list_item Entry(UiRect parent)
     {
         var go = SceneKit.Panel(parent.gameObject, "Mission", Vector2.Zero, Vector2.Zero, new Color(0.16f, 0.18f, 0.22f, 0.92f));
         var item = go.AddComponent<Mission_list_item>();
