@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["particles"] = ParticlesBenchmark.Run,
     ["log"] = LogBenchmark.Run,
     ["map"] = MapBenchmark.Run,
+    ["missions"] = MissionsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

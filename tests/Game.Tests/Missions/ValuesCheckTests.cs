@@ -26,5 +26,4 @@ public class ValuesCheckTests
 
         Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"{variant}: got\n{string.Join("\n", problems)}");
     }
-
 }
