@@ -16,8 +16,8 @@ public sealed class Mission_list_item : Behaviour
     public GameObject? panel_info;
     /// <summary>The lock over a fire mission not yet unlocked.</summary>
     public GameObject? FirePanel;
-    public int heightNormal = 150;
-    public int heightFire = 200;
+    public int heightNormal = 170;
+    public int heightFire = 220;
     public Image? BG_panel_image;
     public Color Selected = new(0.26f, 0.34f, 0.3f, 0.95f);
     public Color normal = new(0.16f, 0.18f, 0.22f, 0.92f);

@@ -3,7 +3,9 @@ namespace Railhaul.Game.Missions.Ui;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Map;
 using Railhaul.Game.Scenes;
 
 /// <summary>
@@ -17,6 +19,8 @@ public static class Mission_panel_builder
     const float ListTop = 124;
     const float ListBottom = 78;
     const float EntryWidth = PanelWidth - 2 * Margin - 8;
+    const float RewardRowY = 140;
+    const float IconSize = 18;
     static readonly Color Tab = new(0.18f, 0.2f, 0.24f);
     static readonly Color Gold = new(0.98f, 0.8f, 0.3f);
     static readonly Color Silver = new(0.82f, 0.85f, 0.9f);
@@ -100,24 +104,28 @@ public static class Mission_panel_builder
         item.em_Name = Line(info, "Employer", 12, 6, 190, 24, 18, TextAlign.Left, SceneKit.Brass);
         item.em_rep = Line(info, "Reputation", 200, 8, 94, 20, 15, TextAlign.Right);
         item.path_from = Line(info, "From", 12, 32, 130, 22, 16, TextAlign.Left);
-        Line(info, "Arrow", 142, 32, 22, 22, 16, TextAlign.Center, fallback: "→");
+        Line(info, "Arrow", 142, 32, 22, 22, 16, TextAlign.Center, fallback: ">");
         item.path_to = Line(info, "To", 164, 32, 130, 22, 16, TextAlign.Left);
         item.cargo = Line(info, "Cargo", 12, 56, 282, 22, 16, TextAlign.Left);
-        item.description = Line(info, "Description", 12, 80, 282, 36, 15, TextAlign.Left, SceneKit.Ink);
+        item.description = Line(info, "Description", 12, 80, 282, 56, 15, TextAlign.Left, SceneKit.Ink);
         item.description.wordWrap = true;
 
         var commerce = info.CreateChild("Commerce rewards");
         commerce.AddComponent<UiRect>().Stretch();
         item.comerce_panel = commerce;
-        item.reward_soft = Line(commerce, "Silver", 12, 120, 80, 22, 17, TextAlign.Left, Silver);
-        item.reward_hard = Line(commerce, "Gold", 92, 120, 60, 22, 17, TextAlign.Left, Gold);
-        item.reward_percent = Line(commerce, "Bonus", 152, 120, 70, 22, 15, TextAlign.Left);
+        Icon(commerce, "Silver icon", 12, RewardRowY, BankIcons.Coin(Silver));
+        item.reward_soft = Line(commerce, "Silver", 34, RewardRowY, 64, 22, 17, TextAlign.Left, Silver);
+        Icon(commerce, "Gold icon", 100, RewardRowY, BankIcons.Coin(Gold));
+        item.reward_hard = Line(commerce, "Gold", 122, RewardRowY, 46, 22, 17, TextAlign.Left, Gold);
+        item.reward_percent = Line(commerce, "Bonus", 170, RewardRowY, 56, 22, 15, TextAlign.Left);
         var helping = info.CreateChild("Non-commerce rewards");
         helping.AddComponent<UiRect>().Stretch();
         item.non_comerce_panel = helping;
-        item.reward_rep = Line(helping, "Reputation reward", 12, 120, 90, 22, 17, TextAlign.Left, SceneKit.Brass);
-        item.reward_blueprint = Line(helping, "Blueprints", 102, 120, 80, 22, 17, TextAlign.Left, new Color(0.55f, 0.75f, 0.98f));
-        item.reward_rem = Line(info, "Progress", 222, 120, 72, 22, 17, TextAlign.Right, new Color(0.5f, 0.85f, 0.5f));
+        item.reward_rep = Line(helping, "Reputation reward", 12, RewardRowY, 86, 22, 17, TextAlign.Left, SceneKit.Brass);
+        Icon(helping, "Blueprint icon", 100, RewardRowY, BankIcons.Blueprint());
+        item.reward_blueprint = Line(helping, "Blueprints", 122, RewardRowY, 60, 22, 17, TextAlign.Left, new Color(0.55f, 0.75f, 0.98f));
+        Line(info, "Progress label", 196, RewardRowY, 50, 22, 15, TextAlign.Right, new Color(0.5f, 0.85f, 0.5f), "Missions_progress", "стр.");
+        item.reward_rem = Line(info, "Progress", 248, RewardRowY, 46, 22, 17, TextAlign.Right, new Color(0.5f, 0.85f, 0.5f));
 
         var fire = SceneKit.Panel(go, "Fire lock", new Vector2(0, 0), new Vector2(1, 0), new Color(0.3f, 0.12f, 0.08f, 0.95f));
         var fireRect = fire.GetComponent<UiRect>()!;
@@ -131,6 +139,14 @@ public static class Mission_panel_builder
         item.fireButton.GetComponentInChildren<Text>()!.fontSize = 18;
         item.FirePanel = fire;
         return item;
+    }
+
+    /// <summary>A small picture placed by its top-left corner.</summary>
+    static void Icon(GameObject parent, string name, float x, float y, Sprite sprite)
+    {
+        var go = parent.CreateChild(name);
+        go.AddComponent<UiRect>().Place(new Vector2(0, 1), new Vector2(x + IconSize / 2, -(y + IconSize / 2 + 2)), new Vector2(IconSize));
+        go.AddComponent<Image>().sprite = sprite;
     }
 
     static GameObject Placeholder(UiRect parent)
