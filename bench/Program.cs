@@ -13,6 +13,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["log"] = LogBenchmark.Run,
     ["map"] = MapBenchmark.Run,
     ["results"] = ResultsBenchmark.Run,
+    ["missions"] = MissionsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -57,4 +57,12 @@ public partial class TableVar_data_sm
     public float maxStantionProgress;
     public float maxRegionProgress;
     public float maxReputation;
+    /// <summary>Hops from the current station within which the mission list looks for pickup stations.</summary>
+    public int maxJumpStart = 3;
+    /// <summary>Hops within which it looks for destinations; also the most stations a mission's route may have.</summary>
+    public int maxJumpEnd = 6;
+    /// <summary>Gold a fast travel to the selected station costs.</summary>
+    public int FastTravelCost = 1000;
+    /// <summary>Reward factor of the one boosted ("fire") mission of a list.</summary>
+    public float FireMissionMultiple = 1.5f;
 }

@@ -11,19 +11,24 @@ using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Map.Fog;
 using Railhaul.Game.Map.Panel;
 using Railhaul.Game.Map.RouteList;
+using Railhaul.Game.Missions;
+using Railhaul.Game.Missions.Ui;
 using Railhaul.Game.Presentation.Map;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Stations;
 
 /// <summary>
-/// "Map": the country with its regions, lines and stations. The player selects a station, the go button
-/// finds and draws the route, and a second press hands the route to the trip.
+/// "Map": the country with its regions, lines and stations. The mission list on the right offers contracts;
+/// choosing one draws its route and the go button sets off on it. Without one the player selects a station,
+/// the go button finds and draws the route, and a second press hands the route to the trip.
 /// </summary>
 public static class MapScene
 {
     static readonly Color Water = new(0.36f, 0.55f, 0.66f);
     /// <summary>Half the view height when the map opens: the current station and its neighbours.</summary>
     const float StartSize = 7f;
+    /// <summary>The map's buttons stand in a column just left of the mission list.</summary>
+    const float ButtonColumnX = -Mission_panel_builder.PanelWidth - 110;
 
     public static void Build(Scene scene, DesignerData designer)
     {
@@ -49,10 +54,17 @@ public static class MapScene
 
         DrawBank.Build(canvas);
         AddStationPanel(canvas, network.Manager);
-        SceneKit.MakeButton(canvas, "To depot", "Go_Menu", "В депо", new Vector2(1, 1), new Vector2(-110, -40),
+        var missions = AddMissionList(scene, canvas, data, network, controller);
+        SceneKit.MakeButton(canvas, "To depot", "Go_Menu", "В депо", new Vector2(1, 1), new Vector2(ButtonColumnX, -40),
             new Vector2(190, 54), network.Manager.goMenuStantion, new Color(0.3f, 0.3f, 0.36f));
-        SceneKit.MakeButton(canvas, "Labels", "Map_labels", "Подписи", new Vector2(1, 1), new Vector2(-110, -168),
+        SceneKit.MakeButton(canvas, "Labels", "Map_labels", "Подписи", new Vector2(1, 1), new Vector2(ButtonColumnX, -168),
             new Vector2(190, 54), () => network.Drawer.toogleShowStantion(!network.Drawer.stantionsShow), new Color(0.3f, 0.3f, 0.36f));
+        SceneKit.MakeButton(canvas, "Missions", "Missions_toggle", "Заказы", new Vector2(1, 1), new Vector2(ButtonColumnX, -232),
+            new Vector2(190, 54), () =>
+            {
+                if (missions.panel is { activeSelfFlag: true }) missions.hideMission();
+                else missions.showMission();
+            }, new Color(0.3f, 0.3f, 0.36f));
         AddRouteList(canvas, network, controller);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
     }
@@ -85,7 +97,7 @@ public static class MapScene
     static void AddRouteList(GameObject canvas, Map_network network, Camera_controller controller)
     {
         Path_list_ui? list = null;
-        SceneKit.MakeButton(canvas, "Route list", "Map_route_list_open", "Маршруты", new Vector2(1, 1), new Vector2(-110, -104),
+        SceneKit.MakeButton(canvas, "Route list", "Map_route_list_open", "Маршруты", new Vector2(1, 1), new Vector2(ButtonColumnX, -104),
             new Vector2(190, 54), () =>
             {
                 list!.init(network.Manager);
@@ -95,17 +107,33 @@ public static class MapScene
         list = Route_list_builder.Build(canvas, network.Manager, network.Finder, controller);
     }
 
+    /// <summary>The contracts along the right edge; the camera gives the map the screen left of them.</summary>
+    static Mission_list AddMissionList(Scene scene, GameObject canvas, Data_manager data, Map_network network, Camera_controller controller)
+    {
+        var (panel, list) = Mission_panel_builder.Build(canvas, scene.Create("Mission list"));
+        list.sm = network.Manager;
+        list.Map_Path = network.Finder;
+        list.Drawer = network.Drawer;
+        list.cam_controller = controller;
+        list.tutorial_missions = data.Missions;
+        network.Manager.Mission_List = list;
+        controller.MissionPanel = panel;
+        return list;
+    }
+
+    /// <summary>Along the bottom of the map's part of the screen, left of the mission list.</summary>
     static void AddStationPanel(GameObject canvas, Stantion_manager manager)
     {
+        var width = SceneKit.LayoutArea.X - Mission_panel_builder.PanelWidth - 20;
         var panel = canvas.CreateChild("Station panel");
-        panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(720, 112));
+        panel.AddComponent<UiRect>().Place(new Vector2(0, 0), new Vector2(10 + width / 2, 70), new Vector2(width, 112));
         var back = panel.AddComponent<Image>();
         back.color = SceneKit.PanelDark;
         back.raycastTarget = true;
         var view = panel.AddComponent<Map_station_panel>();
         view.manager = manager;
-        view.title = SceneKit.Label(panel, "Name", null, "", 28, TextAlign.Left, new Vector2(0, 1), new Vector2(250, -28), new Vector2(460, 40), SceneKit.Brass);
-        view.details = SceneKit.Label(panel, "Details", null, "", 18, TextAlign.Left, new Vector2(0, 1), new Vector2(250, -76), new Vector2(460, 50));
+        view.title = SceneKit.Label(panel, "Name", null, "", 28, TextAlign.Left, new Vector2(0, 1), new Vector2(205, -28), new Vector2(370, 40), SceneKit.Brass);
+        view.details = SceneKit.Label(panel, "Details", null, "", 18, TextAlign.Left, new Vector2(0, 1), new Vector2(205, -76), new Vector2(370, 50));
         var go = SceneKit.MakeButton(panel, "Go", "Map_find_route", "Проложить путь", new Vector2(1, 0.5f), new Vector2(-112, 0),
             new Vector2(196, 76), manager.UIButton);
         view.goLabel = go.GetComponentInChildren<Text>();

@@ -84,4 +84,32 @@ public partial class Stantion_manager
         if (Next.region is { } region) container.name_region = region.NameRegion;
         return container;
     }
+
+    /// <summary>
+    /// A delivery of one of <paramref name="from"/>'s products (chosen first), between <paramref name="minLoads"/>
+    /// and <paramref name="maxLoads"/> wagon-loads, paid by the straight distance between its ends and the cargo.
+    /// </summary>
+    Mission_data_sm Haul(Stantion from, int start, Stantion to, int finish, float minLoads, float maxLoads)
+    {
+        var record = data!.Stantions[start];
+        var random = Runtime.Random;
+        var employer = data.Employers.ElementAtOrDefault(record.employer);
+        var description = employer?.getAddDialog(random) ?? "";
+        var cargo = record.id_cargo_export[random.Range(0, record.id_cargo_export.Count)];
+        var loads = random.Range(minLoads, maxLoads);
+        var distance = Vector2.Distance(from.position, to.position);
+        return new Mission_data_sm
+        {
+            start = start,
+            finish = finish,
+            employer = record.employer,
+            description = description,
+            id_cargo = cargo,
+            percent_cargo = loads,
+            active = true,
+            comerce = true,
+            inRegion = from.region == to.region,
+            reward_softmoney = distance * loads * data.Table.CargoCostSilver * (data.Cargos.ElementAtOrDefault(cargo)?.k_silver ?? 0f),
+        };
+    }
 }

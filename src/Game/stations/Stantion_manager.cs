@@ -11,6 +11,7 @@ using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Map.Drawing;
 using Railhaul.Game.Map.Fog;
 using Railhaul.Game.Map.Search;
+using Railhaul.Game.Missions;
 using Railhaul.Game.Route.Blocks;
 
 /// <summary>
@@ -43,6 +44,8 @@ public partial class Stantion_manager : Behaviour
     public readonly EventHook onReady = new();
     /// <summary>Takes the route picture the loading scene shows; none leaves the last one.</summary>
     public Camera_controller? cam_controller;
+    /// <summary>The map's contracts: told every selection, started once the stations are ready.</summary>
+    public Mission_list? Mission_List;
 
     /// <summary>The chosen route, the current station first; a copy, never the finder's own list.</summary>
     List<Stantion> path = [];
@@ -78,6 +81,7 @@ public partial class Stantion_manager : Behaviour
         loadDataRegions();
         if (SceneObjects<FogMapSwitcher>().FirstOrDefault() is { } fog) fog.Init();
         else Log.Error("ТУМАН ВОЙНЫ НЕ НАЙДЕН");
+        Mission_List?.Start_init(dm);
         onReady.Invoke();
     }
 
@@ -143,6 +147,7 @@ public partial class Stantion_manager : Behaviour
         if (selector_image is not null) selector_image.position = st.position;
         ButtonPath?.SetActive(true);
         st.Animation();
+        Mission_List?.setStantion(st.id_data);
         onSelected.Invoke(st);
     }
 
@@ -194,15 +199,12 @@ public partial class Stantion_manager : Behaviour
         Path_Drawer?.Active_path(path, Color.white, true, true, true);
     }
 
-    /// <summary>The go button: the first press finds and draws the route, the next hands it over.</summary>
+    /// <summary>The go button: sets off on a chosen mission; else the first press finds and draws the route, the next hands it over.</summary>
     public void UIButton()
     {
-        if (path.Count == 0) FindePath();
-        else
-        {
-            OfferHaulAlongPath();
-            SavePathAndLoad("");
-        }
+        if (Mission_List is { HasChosenMission: true } list) list.Go();
+        else if (path.Count == 0) FindePath();
+        else SavePathAndLoad("");
     }
 
     protected override void Update()

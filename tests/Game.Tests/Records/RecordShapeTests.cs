@@ -57,16 +57,18 @@ public class RecordShapeTests
     }
 
     [Fact]
-    public void the_balance_table_has_its_39_fields_in_order()
+    public void the_balance_table_has_its_43_fields_in_order()
     {
         var fields = SavedFields(typeof(TableVar_data_sm));
 
-        Assert.Equal(39, fields.Length);
+        Assert.Equal(43, fields.Length);
         Assert.Equal(["MaxWeightCargoInOneCar", "WeightOneCar", "CargoCostSilver"], fields[..3]);
         Assert.Equal("repairTrainKlevel", fields[18]);
         Assert.Equal("upgradeTrainKlevel", fields[22]);
         Assert.Equal("percentRepairDonuts", fields[29]);
-        Assert.Equal(["maxStantionProgress", "maxRegionProgress", "maxReputation"], fields[36..]);
+        Assert.Equal(["maxStantionProgress", "maxRegionProgress", "maxReputation"], fields[36..39]);
+        // The mission list's values come last.
+        Assert.Equal(["maxJumpStart", "maxJumpEnd", "FastTravelCost", "FireMissionMultiple"], fields[39..]);
     }
 
     [Fact]

@@ -66,6 +66,7 @@ static class AmountChecks
         (string, float)[] amounts =
         [
             (nameof(t.CargoCostSilver), t.CargoCostSilver), (nameof(t.CargoCostGold), t.CargoCostGold), (nameof(t.CargoCostRep), t.CargoCostRep),
+            (nameof(t.FastTravelCost), t.FastTravelCost),
             (nameof(t.StantionProgressForOneCar), t.StantionProgressForOneCar), (nameof(t.percentRepairDonuts), t.percentRepairDonuts),
             (nameof(t.EngineRepair), t.EngineRepair), (nameof(t.WheelsRepair), t.WheelsRepair), (nameof(t.FilterRepair), t.FilterRepair),
             (nameof(t.SandRepair), t.SandRepair), (nameof(t.WaterRepair), t.WaterRepair), (nameof(t.FuelRepair), t.FuelRepair),

@@ -19,6 +19,11 @@ static class BalanceChecks
         Positive(report, nameof(table.WeightOneCar), table.WeightOneCar);
         if (table.CountBlueprintForKM <= 0)
             report.Add(Member, $"Table.CountBlueprintForKM = {table.CountBlueprintForKM}", "must be positive");
+        // A mission's route needs a pickup within a hop and at least two stations.
+        if (table.maxJumpStart < 1) report.Add(Member, $"Table.maxJumpStart = {table.maxJumpStart}", "must be at least 1");
+        if (table.maxJumpEnd < 2) report.Add(Member, $"Table.maxJumpEnd = {table.maxJumpEnd}", "must be at least 2");
+        if (!(table.FireMissionMultiple >= 1))
+            report.Add(Member, $"Table.FireMissionMultiple = {table.FireMissionMultiple}", "must be at least 1 (the boosted mission never pays less)");
         NotZero(report, nameof(table.kRepairK1), table.kRepairK1);
         NotZero(report, nameof(table.kUpgradeK1), table.kUpgradeK1);
 

@@ -1,0 +1,83 @@
+namespace Railhaul.Game.Tests.Missions;
+
+using Railhaul.Engine.Logging;
+using Railhaul.Engine.Rendering;
+using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Missions;
+using Railhaul.Game.Scenes;
+
+/// <summary>The real game, headless: the map's mission list over the shipped content.</summary>
+public sealed class MapMissionsTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-missions-" + Guid.NewGuid().ToString("N"));
+    readonly MemoryLogSink logs = new();
+
+    public MapMissionsTests() => Log.SetSinks(logs);
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    GameApp StartOnMap()
+    {
+        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
+            device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
+        Assert.Empty(app.StartupProblems);
+        Until(app, Scene_names.scene_map);
+        app.Frame(1f / 60);
+        return app;
+    }
+
+    static void Until(GameApp app, string scene)
+    {
+        for (var i = 0; i < 3000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) app.Frame(1f / 60);
+        Assert.Equal(scene, app.Runtime.Scenes.ActiveScene.name);
+    }
+
+    [Fact]
+    public void the_map_lists_contracts_beside_a_narrower_map_and_the_first_one_starts_its_trip()
+    {
+        // A build without the guided trip counts the tutorial as done: the contracts are generated.
+        using var app = StartOnMap();
+        var list = app.Runtime.Scenes.FindObjectOfType<Mission_list>()!;
+        app.Render(new DrawList(), 1280, 720);
+        app.Frame(1f / 60);
+
+        Assert.InRange(list.Missions.Count, 3, Mission_list.ListCount);
+        Assert.True(list.Missions[0].isFire);
+        Assert.Single(list.Missions, m => m.isFire);
+        Assert.Equal(list.Missions.Count, list.Entries.Count);
+        var camera = app.Runtime.Scenes.FindObjectOfType<Game.Map.Camera.Camera_controller>()!.RCam!;
+        Assert.InRange(camera.viewport.width, 0.5f, 0.9f);
+
+        list.Entries[1].button!.onClick.Invoke();
+        var mission = list.Chosen!;
+        var route = list.Path.Select(s => s.id).ToArray();
+        var data = Data_manager.Instance!;
+        Assert.Equal(data.Stantions[mission.finish].id, route[^1]);
+        Assert.Contains(data.Stantions[mission.start].id, route);
+        list.Go();
+
+        Until(app, Scene_names.scene_gameplay);
+        var trip = TransferData.Instance!;
+        Assert.Equal((mission.start, mission.finish), (trip.Mission_Data.start, trip.Mission_Data.finish));
+        Assert.Equal(route, trip.generator_settings.Stantions.Select(s => s.id));
+    }
+
+    [Fact]
+    public void while_the_tutorial_is_pending_the_list_holds_the_designers_missions()
+    {
+        using var app = StartOnMap();
+        app.Runtime.Prefs.SetInt(PrefKeys.TutorialDone, 0);
+        var list = app.Runtime.Scenes.FindObjectOfType<Mission_list>()!;
+
+        list.RefrashMissions();
+
+        Assert.Equal(Data_manager.Instance!.Missions.Select(m => m.name), list.Missions.Select(m => m.name));
+        Assert.Equal(list.Missions.Count, list.Entries.Count);
+    }
+}
