@@ -1,0 +1,7 @@
+namespace Railhaul.Game.Stations.Menu;
+
+/// <summary>The panel that scores a finished trip; the station menu opens it on arrival at the destination.</summary>
+public interface ITrip_results
+{
+    void ShowMenu();
+}
