@@ -66,10 +66,13 @@ static class Station_menu_builder
             CabArt.Plate(new Vector2(130, 96), 10));
         var textX = LeftX + 145;
         var textWidth = LeftWidth - 145;
-        menu.Stantion_fabric = Menu_art.Left(window, "Fabric", "", 20, textX, top - 14, textWidth, CabArt.Ink);
-        Menu_art.Left(window, "ProductCaption", "Product", Menu_art.Caption, textX, top - 46, textWidth, CabArt.Dim, "Station_menu_product");
-        menu.Stantion_resources_t = Menu_art.Left(window, "Product", "", Menu_art.Value, textX, top - 70, textWidth - 44, CabArt.Ink);
-        menu.Stantion_resources_prefab_parent = CabArt.Rect(window, "ProductIcon", new Vector2(0, 1), new Vector2(LeftX + LeftWidth - 20, top - 70),
+        // Works have long names: two lines of room.
+        menu.Stantion_fabric = Menu_art.Left(window, "Fabric", "", Menu_art.Value, textX, top - 20, textWidth, CabArt.Ink, height: 40);
+        menu.Stantion_fabric.wordWrap = true;
+        menu.Stantion_fabric.alignment = TextAlign.TopLeft;
+        Menu_art.Left(window, "ProductCaption", "Product", Menu_art.Caption, textX, top - 56, textWidth, CabArt.Dim, "Station_menu_product");
+        menu.Stantion_resources_t = Menu_art.Left(window, "Product", "", Menu_art.Value, textX, top - 80, textWidth - 44, CabArt.Ink);
+        menu.Stantion_resources_prefab_parent = CabArt.Rect(window, "ProductIcon", new Vector2(0, 1), new Vector2(LeftX + LeftWidth - 20, top - 80),
             new Vector2(36, 36)).transform;
 
         var barY = top - 146;
