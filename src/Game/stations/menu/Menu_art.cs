@@ -21,14 +21,21 @@ static class Menu_art
             color, TextAlign.Left, term);
 
     /// <summary>A plate button with its caption; <paramref name="position"/> from <paramref name="anchor"/>.</summary>
-    public static Button Button(GameObject parent, string name, string? term, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+    public static Button Button(GameObject parent, string name, string term, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Color face, Action onClick, float textSize = Value)
+    {
+        var button = PlateButton(parent, name, anchor, position, size, face, onClick);
+        CabArt.Label(button.gameObject, "Text", caption, textSize, new Vector2(0.5f), Vector2.Zero, size - new Vector2(8, 0), CabArt.Ink, term: term);
+        return button;
+    }
+
+    /// <summary>A plate button without a caption, for one that changes its caption.</summary>
+    public static Button PlateButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, Action onClick)
     {
         var image = CabArt.Box(parent, name, anchor, position, size, face, CabArt.Plate(size, 12), catchesPointer: true);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
-        CabArt.Label(image.gameObject, "Text", caption, textSize, new Vector2(0.5f), Vector2.Zero, size - new Vector2(8, 0), CabArt.Ink, term: term);
         return button;
     }
 }

@@ -27,7 +27,7 @@ public sealed class Repair_line : Behaviour
         cost = MathF.Ceiling((100f - per) * price / 100f);
         if (Percent is not null) Percent.text = Mathf.RoundToEven(per).ToString("0", CultureInfo.InvariantCulture) + " %";
         if (Price is not null) Price.text = cost.ToString("#,0", CultureInfo.InvariantCulture);
-        if (ButtonOn is not null) ButtonOn.interactable = per < 100f;
+        Button_state.Set(ButtonOn, per < 100f);
         if (ColorPanel is not null) ColorPanel.color = Color.Lerp(BrokenColor, NormalColor, per / 100f);
     }
 }

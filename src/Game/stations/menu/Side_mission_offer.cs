@@ -24,7 +24,7 @@ public sealed class Side_mission_offer : Behaviour
         Show(Amount, mission is null ? None : mission.percent_cargo.ToString("0.#", CultureInfo.InvariantCulture));
         Show(Destination, mission is null ? None : StationName(data, mission.finish));
         Show(Reward, mission is null ? None : RewardText(mission));
-        if (AcceptButton is not null) AcceptButton.interactable = mission is { isLoaded: false };
+        Button_state.Set(AcceptButton, mission is { isLoaded: false });
     }
 
     /// <summary>The mission's own employer, or else the one at the station the cargo comes from.</summary>

@@ -53,15 +53,10 @@ public partial class Stantion_ui
         wheels_button?.setData(condition.Wheels, Price((t, r) => t.getCostsRepairWheels(r)));
 
         var (term, color) = status_text.Choose(statuses, condition.Lowest);
-        if (Status is not null)
-        {
-            Status.text = term.Length == 0 ? "" : Runtime.Localization.Translate(term);
-            Status.color = color;
-        }
+        if (Status is not null) Status.text = term.Length == 0 ? "" : Runtime.Localization.Translate(term);
         if (ColorStatus is not null) ColorStatus.color = color;
 
-        if (repair_all_button is not null)
-            repair_all_button.interactable = isTutor || (TotalCost > 0.99f && AdvertoBase.Instance?.isRewardReady() == true);
+        Button_state.Set(repair_all_button, isTutor || (TotalCost > 0.99f && AdvertoBase.Instance?.isRewardReady() == true));
         RepairAllNormal?.SetActive(!isTutor);
         RepairAllTutor?.SetActive(isTutor);
     }

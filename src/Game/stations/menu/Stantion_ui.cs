@@ -78,7 +78,7 @@ public partial class Stantion_ui : Behaviour, IStation_menu, IRouteStationMenu
 
     public void AddMissionButtonInteractable(bool interactable)
     {
-        if (AddMissionButton is not null) AddMissionButton.interactable = interactable;
+        Button_state.Set(AddMissionButton, interactable);
     }
 
     /// <summary>−1 toggles, 1 opens, 0 closes. The game stands still while the menu is open.</summary>

@@ -38,7 +38,7 @@ static class Station_menu_builder
         Neighbours(window, menu);
         menu.AddMissionButton = Menu_art.Button(window, "AddMission", "Station_side_open", "Side job", new Vector2(0, 0),
             new Vector2(LeftX + LeftWidth / 2, 46), new Vector2(LeftWidth, 54), Menu_art.Go, menu.AddMissionMenuOpen);
-        menu.AddMissionButton.interactable = false;
+        Button_state.Set(menu.AddMissionButton, false);
         Station_repairs_builder.Build(window, menu);
         shade.SetActive(false);
         menu.Menu_panel = shade;

@@ -35,8 +35,8 @@ static class Station_repairs_builder
         var statusSize = new Vector2(RightWidth, 40);
         menu.ColorStatus = CabArt.Box(column, "StatusPlate", new Vector2(0.5f, 1), new Vector2(0, -30), statusSize, Color.white,
             CabArt.Plate(statusSize, 10));
-        menu.ColorStatus.color = menu.ColorStatus.color.WithAlpha(0.35f);
-        menu.Status = CabArt.Label(column, "Status", "", 20, new Vector2(0.5f, 1), new Vector2(0, -30), statusSize, CabArt.Ink);
+        // Dark on the status's colour, whichever it is.
+        menu.Status = CabArt.Label(column, "Status", "", 20, new Vector2(0.5f, 1), new Vector2(0, -30), statusSize, new Color(0.08f, 0.09f, 0.1f));
 
         var y = -84f;
         menu.water_button = Line(column, "Water", "Station_part_water", "Water", "Station_refill", "Refill", y, () => menu.buyWater(false));
@@ -46,11 +46,9 @@ static class Station_repairs_builder
         menu.filter_button = Line(column, "Filter", "Station_part_filter", "Filter", "Station_renew", "Renew", y -= LineStep, () => menu.buyFilter(false));
         menu.wheels_button = Line(column, "Wheels", "Station_part_wheels", "Wheels", "Station_repair", "Repair", y -= LineStep, () => menu.repairWheels(false));
 
-        var all = Menu_art.Button(column, "RepairAll", null, "", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(RightWidth, 54),
+        var all = Menu_art.PlateButton(column, "RepairAll", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(RightWidth, 54),
             Menu_art.Go, menu.repairAll);
         // Two captions on one button: the tutorial's costs nothing.
-        var caption = all.GetComponentInChildren<Text>()!;
-        caption.gameObject.SetActive(false);
         menu.RepairAllNormal = CabArt.Label(all.gameObject, "Normal", "Repair all for a sponsor card", 19, new Vector2(0.5f), Vector2.Zero,
             new Vector2(RightWidth - 10, 40), CabArt.Ink, term: "Station_repair_all").gameObject;
         menu.RepairAllTutor = CabArt.Label(all.gameObject, "Tutor", "Repair all: free", 19, new Vector2(0.5f), Vector2.Zero,
