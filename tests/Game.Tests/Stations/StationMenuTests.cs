@@ -191,4 +191,30 @@ public sealed class StationMenuTests
         Assert.Equal($"{MathF.Round(progress, MidpointRounding.ToEven):0}/{max:0}", menu.Stantion_resources_percent_t!.text);
         Assert.Equal(Math.Clamp(progress / max, 0, 1), menu.Stantion_resources_slider!.value, 3);
     }
+
+    sealed class Results : ITrip_results
+    {
+        public int Shown;
+        public void ShowMenu() => Shown++;
+    }
+
+    [Fact]
+    public void The_arrival_opens_the_results_panel_and_falls_back_to_the_stand_in_window_without_one()
+    {
+        using var run = AtFirstStation();
+        var menu = run.Menu;
+        var results = new Results();
+        menu.MCUI = results;
+
+        menu.MissionComplited();
+
+        Assert.Equal(1, results.Shown);
+        Assert.False(menu.IsTripEndShown);
+        Assert.Equal(0f, run.Runtime.Clock.TimeScale);
+        Assert.Equal(Core.SceneFlow.Scene_names.Stantion_menu, run.Data.Player.scene);
+
+        menu.MCUI = null;
+        menu.MissionComplited();
+        Assert.True(menu.IsTripEndShown);
+    }
 }

@@ -14,7 +14,7 @@ public class status_text
 
     /// <summary>
     /// The status for <paramref name="percent"/>: of the statuses listed from the highest percentage down, the
-    /// last one that still stands for it. Below every threshold nothing matches: no text, the first colour.
+    /// last one that still stands for it. Above every threshold nothing matches: no text, the first colour.
     /// </summary>
     public static (string Term, Color Color) Choose(IReadOnlyList<status_text> statuses, float percent)
     {
