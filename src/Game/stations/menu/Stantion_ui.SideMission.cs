@@ -32,7 +32,7 @@ public partial class Stantion_ui
     /// </summary>
     public void addMissionMenuAccept()
     {
-        if (transferData?.AddMission_Data is not { } side || Locomotive is not { } train)
+        if (transferData?.AddMission_Data is not { } side || Locomotive is not { } train || Manager is not { } manager)
         {
             Log.Warning("Доп миссия: нечего принимать");
             return;
@@ -40,7 +40,7 @@ public partial class Stantion_ui
         // A second press must not couple the wagons twice.
         if (side.isLoaded) return;
         side.isLoaded = true;
-        Manager?.AddTrainCarCargo(train, side.id_cargo, side.percent_cargo, true);
+        manager.AddTrainCarCargo(train, side.id_cargo, side.percent_cargo, true);
         AddMissionButtonInteractable(false);
         transferData.TrainCars = [.. train.TrainCars.Where(EngineObject.IsAlive)
             .Select(wagon => wagon.GetTrainCar_Cargo_Settings(true)).OfType<TrainCar_cargo_settings>()];
