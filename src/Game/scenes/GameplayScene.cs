@@ -65,8 +65,9 @@ public static class GameplayScene
         trip.manager = manager;
         manager.onTrainBuilt.AddListener(trip.OnTrainBuilt);
         TripOverlay_installer.Install(scene, canvas, generator, manager);
-        generator.stantion_Ui = Station_notices_builder.Build(scene);
-        Results_installer.Install(scene);
+        var stationMenu = Station_notices_builder.Build(scene);
+        generator.stantion_Ui = stationMenu;
+        stationMenu.MCUI = Results_installer.Install(scene);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -110));
         Effects_installer.Install(scene, manager);
         var culling = scene.Create("RouteCulling").AddComponent<RouteCulling>();

@@ -29,15 +29,17 @@ public sealed class StationTrip : IDisposable
     public TransferData Trip => TransferData.Instance!;
     public Train_controller Train => Train_controller.Instance!;
     public Stantion_ui Menu => Runtime.Scenes.FindObjectOfType<Stantion_ui>()!;
+    public Data_manager Data => Data_manager.Instance!;
     public int LogCount(string text) => Logs.Entries.Count(e => e.Text == text);
 
-    public StationTrip(Mission_data_sm? mission, Action<TransferData>? handOver = null, float legs = 120f)
+    /// <param name="tutorial">Whether the trip is driven before the tutorial is done.</param>
+    public StationTrip(Mission_data_sm? mission, Action<TransferData>? handOver = null, float legs = 120f, bool tutorial = false)
     {
         Log.SetSinks(Logs);
         App = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 3 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Until(Scene_names.Stantion_menu);
-        Runtime.Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        Runtime.Prefs.SetInt(PrefKeys.TutorialDone, tutorial ? 0 : 1);
         var trip = Trip;
         trip.generator_settings = new Generator_settings
         {
@@ -108,12 +110,15 @@ public sealed class StationTrip : IDisposable
     public float SpeedMs => Train.Train_rb!.velocity.Length();
 
     /// <summary>The station the saved trip record stands at, read back from the saved text.</summary>
-    public string SavedStation()
+    public string SavedStation() => SavedTrip().GetProperty("current_station_id").GetString() ?? "";
+
+    /// <summary>The saved trip record, read back from the saved text.</summary>
+    public System.Text.Json.JsonElement SavedTrip()
     {
         using var save = System.Text.Json.JsonDocument.Parse(Runtime.Prefs.GetString("Save", "{}"));
         var trip = save.RootElement.GetProperty("transferDataString").GetString() ?? "{}";
         using var record = System.Text.Json.JsonDocument.Parse(trip);
-        return record.RootElement.GetProperty("current_station_id").GetString() ?? "";
+        return record.RootElement.Clone();
     }
 
     public static Mission_data_sm Mission(int start, int finish) =>

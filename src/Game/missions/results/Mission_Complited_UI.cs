@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Missions.Results;
 
+using Railhaul.Game.Stations.Menu;
 using System.Collections;
 using System.Numerics;
 using Railhaul.Engine.Core;
@@ -20,7 +21,7 @@ using Railhaul.Game.Train;
 /// sponsor card), and the way on to the garage, the workshop or the map. Progress lives in
 /// Mission_Complited_UI.Progress.cs, the money in .Rewards.cs, leaving in .Leave.cs.
 /// </summary>
-public partial class Mission_Complited_UI : Behaviour
+public partial class Mission_Complited_UI : Behaviour, ITrip_results
 {
     /// <summary>The graph waits this long (real time: the station menu holds the game) so the panel is laid out first.</summary>
     public const float GraphDelay = 0.1f;

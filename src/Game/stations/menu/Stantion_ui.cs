@@ -1,10 +1,10 @@
 namespace Railhaul.Game.Stations.Menu;
 
+using System.Collections;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
+using Railhaul.Engine.Sequences;
 using Railhaul.Engine.UI;
-using Railhaul.Game.Cab;
-using Railhaul.Game.Cab.Instruments;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Route.Generator;
@@ -13,40 +13,53 @@ using Railhaul.Game.Train;
 using Railhaul.Game.Train.Assembly;
 
 /// <summary>
-/// The trip's station menu as far as the stops need it: the loading notice that couples the mission's cargo,
-/// the arrival at the destination, and the saved route trimmed to the station. Repairs, the side-mission
-/// offer and the results panel join it with the missions.
+/// The trip's one station menu. While the train is at a station its "Station" button shows; the menu it opens
+/// (the game paused meanwhile) tells about the station and its neighbours, repairs and refills the locomotive
+/// on credit and offers the side job. The stops use it too: the loading notice, the arrival at the
+/// destination and the saved route trimmed to the station. What it shows is in Stantion_ui.Station.cs, the
+/// repairs in Stantion_ui.Repairs.cs, the side job in Stantion_ui.SideMission.cs, the stops' notices in
+/// Stantion_ui.Notices.cs.
 /// </summary>
-public class Stantion_ui : Behaviour, IStation_menu, IRouteStationMenu
+public partial class Stantion_ui : Behaviour, IStation_menu, IRouteStationMenu
 {
-    /// <summary>The menu's object, shown while the train is at a station.</summary>
+    public const float RefreshSeconds = 1f;
+
+    /// <summary>The menu window.</summary>
     public GameObject? Menu_panel;
-    /// <summary>The loading notice.</summary>
-    public GameObject? alert_obj;
-    public Text? AlertNameStantion;
-    /// <summary>Holds the results while the trip's end is shown.</summary>
-    public GameObject? MissionComplitedPanel;
-    public Text? MissionComplitedText;
+    /// <summary>Holds the "Station" button; the zone shows it while the train is at a station.</summary>
+    public GameObject? StationButton;
     public Button? AddMissionButton;
     public Stantion_data? data, prevData, nextData;
     public Stantion_gp_zone? zone;
     public Train_controller? Train { get; set; }
+    /// <summary>The tutorial is not finished yet: repair-all needs no card.</summary>
+    public bool isTutor;
+    /// <summary>Set by every repair or refill.</summary>
+    public bool saveBefore;
 
     TransferData? transferData;
     Data_manager? Data_Manager;
-    bool menuOpen;
+    SequenceHandle? timer;
+    // The menu, the loading notice and the trip's end each hold the pause on their own, so closing one
+    // never lets the game run while another still waits for the player.
+    readonly object menuHold = new(), alertHold = new(), endHold = new();
 
-    public GameObject MenuObject => Menu_panel ?? gameObject;
-    public bool IsAlertShown => alert_obj is { activeSelfFlag: true };
-    public bool IsTripEndShown => MissionComplitedPanel is { activeSelfFlag: true };
+    public GameObject MenuObject => StationButton ?? gameObject;
+    public bool IsMenuOpen => Menu_panel is { activeSelfFlag: true };
 
-    protected override void Start() => TD_cheker.WhenDataReady(this, dm =>
+    protected override void Start() => TD_cheker.WhenDataReady(this, Init);
+
+    public void Init(Data_manager dm)
     {
         Data_Manager = dm;
         transferData = TD_cheker.Instance?.transferData ?? TransferData.Instance;
-    });
+        isTutor = Runtime.Prefs.GetInt(PrefKeys.TutorialDone, 0) == 0;
+    }
 
     Train_manager? Manager => Runtime.Scenes.FindObjectOfType<Train_manager>();
+
+    /// <summary>The player's locomotive; the zone hands it over on arrival, but the menu can ask before that.</summary>
+    Train_controller? Locomotive => Train is { IsDestroyed: false } ? Train : Train = Train_controller.Instance;
 
     public void Fill(Stantion_data? station, Stantion_data? previous, Stantion_data? next, Stantion_gp_zone from)
     {
@@ -65,67 +78,40 @@ public class Stantion_ui : Behaviour, IStation_menu, IRouteStationMenu
 
     public void AddMissionButtonInteractable(bool interactable)
     {
-        if (AddMissionButton is not null) AddMissionButton.interactable = interactable;
+        Button_state.Set(AddMissionButton, interactable);
     }
 
+    /// <summary>−1 toggles, 1 opens, 0 closes. The game stands still while the menu is open.</summary>
     public void OpenCloseMenu(int active)
     {
-        menuOpen = active == 1 || (active == -1 && !menuOpen);
+        var open = active == 1 || (active == -1 && !IsMenuOpen);
+        if (open) ShowStation();
+        else addMissionMenuClose();
+        Menu_panel?.SetActive(open);
+        StopSequence(timer);
+        timer = open ? StartSequence(Refresh()) : null;
+        var holds = Pause_holds.Of(Runtime);
+        if (open) holds.Hold(menuHold);
+        else holds.Release(menuHold);
     }
 
-    /// <summary>The loading notice: the game waits while the player reads it.</summary>
-    public void Alert()
+    /// <summary>In real time: the game is paused while the menu is open.</summary>
+    IEnumerator Refresh()
     {
-        alert_obj?.SetActive(true);
-        Pause_holds.Of(Runtime).Hold(this);
-        if (AlertNameStantion is not null) AlertNameStantion.text = "«" + (data?.name ?? "") + "»";
-    }
-
-    /// <summary>The player confirms the loading: the mission's wagons are coupled and the train is the driver's again.</summary>
-    public void AlertOk()
-    {
-        Pause_holds.Of(Runtime).Release(this);
-        alert_obj?.SetActive(false);
-        if (transferData is not { } trip || Train is not { } train) return;
-        var mission = trip.Mission_Data;
-        Manager?.AddTrainCarCargo(train, mission.id_cargo, mission.percent_cargo, false);
-        mission.isLoaded = true;
-        SpeedLimiter.Instance?.Init(null, null);
-        train.autoPilot = false;
-        Runtime.Scenes.FindObjectOfType<UI_train_controller>()?.setNormalPosition(true);
-    }
-
-    /// <summary>The trip is done: the train stays here, the next one starts from this station.</summary>
-    public void MissionComplited()
-    {
-        MissionComplitedPanel?.SetActive(true);
-        if (transferData is not { } trip) return;
-        if (MissionComplitedText is not null) MissionComplitedText.text = data?.name ?? "";
-        trip.TrainCars.Clear();
-        Pause_holds.Of(Runtime).Hold(this);
-        trip.isDefault = false;
-        trip.current_station_id = trip.generator_settings.Finish_stantion_id ?? trip.current_station_id;
-        Train?.saveToTransferData();
-        trip.clearRestartData();
-        if (Data_Manager is not null)
+        var wait = Wait.RealSeconds(RefreshSeconds);
+        while (true)
         {
-            Data_Manager.Player.scene = Scene_names.Stantion_menu;
-            // Every finished trip brings one free store offer per page back.
-            Data_Manager.Player.AvaibleFreeStore = true;
+            updateDataButton();
+            yield return wait;
         }
-        Save();
     }
 
-    /// <summary>Leaves the finished trip for the map; the delivered contract is done with.</summary>
-    public void LeaveToMap()
+    protected override void OnDestroy()
     {
-        if (transferData is { } trip)
-        {
-            trip.Mission_Data = new();
-            trip.AddMission_Data = null;
-        }
-        Pause_holds.Of(Runtime).Release(this);
-        Scene_manager.load_scene(Scene_names.scene_map);
+        var holds = Pause_holds.Of(Runtime);
+        holds.Release(menuHold);
+        holds.Release(alertHold);
+        holds.Release(endHold);
     }
 
     public void Save()

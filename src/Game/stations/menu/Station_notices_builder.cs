@@ -8,8 +8,8 @@ using Railhaul.Game.Cab;
 using Railhaul.Game.Scenes;
 
 /// <summary>
-/// The station menu of the trip on a canvas of its own: the loading notice at the pickup platform and the
-/// arrival at the destination, each a window over a dimmed screen.
+/// The station menu of the trip on a canvas of its own: the "Station" button and its menu, and over them the
+/// loading notice at the pickup platform and the arrival at the destination, each a window over a dimmed screen.
 /// </summary>
 public static class Station_notices_builder
 {
@@ -23,9 +23,7 @@ public static class Station_notices_builder
         var canvas = SceneKit.AddCanvas(scene, CanvasOrder);
         canvas.name = "StationCanvas";
         var menu = canvas.AddComponent<Stantion_ui>();
-        menu.Menu_panel = canvas.CreateChild("Menu");
-        menu.Menu_panel.AddComponent<UiRect>().Stretch();
-        menu.Menu_panel.SetActive(false);
+        Station_menu_builder.Build(canvas, menu);
 
         var (alert, alertName) = Window(canvas, "LoadingNotice", "Station_loading_title", "Погрузка",
             "Station_loading_text", "Вагоны с грузом ждут у платформы. Прицепите их и отправляйтесь.",
