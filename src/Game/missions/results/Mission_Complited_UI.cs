@@ -141,7 +141,8 @@ public partial class Mission_Complited_UI : Behaviour, ITrip_results
 
     public void setTextStatus(float percent, Text? text)
     {
-        var (wording, color) = status_text.Pick(statuses, percent);
+        var (term, color) = status_text.Choose(statuses, percent);
+        var wording = GameText.Localize(term, term);
         statusColor = color;
         if (text is not null)
         {

@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Missions.Results;
 
+using Railhaul.Game.Stations.Menu;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;

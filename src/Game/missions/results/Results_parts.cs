@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Missions.Results;
 
+using Railhaul.Game.Missions.Ui;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;

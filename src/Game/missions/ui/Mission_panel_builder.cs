@@ -202,8 +202,8 @@ public static class Mission_panel_builder
         var image = fill.GetComponent<Image>()!;
         image.fillMethod = FillMethod.Horizontal;
         var bar = back.AddComponent<SliderAdd>();
-        bar.sliderOrig = image;
-        bar.PercentOrigText = SceneKit.Label(back, "Value", null, "", 16, TextAlign.Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 26));
+        bar.slider = image;
+        bar.origText = SceneKit.Label(back, "Value", null, "", 16, TextAlign.Center, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 26));
         return bar;
     }
 }
