@@ -69,4 +69,20 @@ public sealed class TowReleaseTests
         Assert.True(run.RunUntil(() => run.Tow.isCoupled, 90f), "the second tow never coupled");
         Assert.IsType<SpringJoint2D>(run.Coupling);
     }
+
+    [Fact]
+    public void A_tow_lets_go_as_the_player_reaches_a_station_so_the_train_stands_at_it()
+    {
+        using var run = new TowRun();
+        run.CallAndCouple();
+        var zone = run.Game.Runtime.Scenes.FindObjectsOfType<Railhaul.Game.Stations.Zone.Stantion_gp_zone>()
+            .First(z => z.data is { num: > 0 });
+
+        foreach (var collider in run.Train.Train_rb!.GetComponentsInChildren<Railhaul.Engine.Physics.Collider2D>())
+            zone.OnTriggerEnter2D(collider);
+
+        Assert.False(run.Tow.isCoupled);
+        run.Game.Frames(1);
+        Assert.Null(run.Coupling);
+    }
 }

@@ -134,6 +134,9 @@ public class Stantion_gp_zone : Behaviour, ITriggerHandler2D
         if (!waiting || Train is not { isInit: true } train) return;
         waiting = false;
         arrived = true;
+        // A tow lets go as the player's locomotive reaches the station, so the train stands at it (its menu
+        // repairs what stranded it), not beyond it where a broken train could not come back.
+        if (TowTrain.Instance is { isCoupled: true } tow) tow.DisconectAndAway(false);
         train.RightCam(null, true);
         UISet();
         Arrive();
