@@ -22,6 +22,7 @@ public sealed class StationTrip : IDisposable
 {
     public const float Frame = 1f / 60;
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-stations-" + Guid.NewGuid().ToString("N"));
+    public string DataDir => dataDir;
 
     public MemoryLogSink Logs { get; } = new();
     public GameApp App { get; private set; }
@@ -60,14 +61,21 @@ public sealed class StationTrip : IDisposable
     }
 
     /// <summary>Closes the game and starts it again on the same data folder, as a player coming back does.</summary>
-    public void Restart()
+    public void Restart(string scene = Scene_names.scene_gameplay)
     {
         App.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         App = GameApp.Create(new GameOptions { DataDirectory = dataDir, Seed = 4 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-        Until(Scene_names.scene_gameplay);
+        Until(scene);
         Frames(10);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most ten seconds of game time.</summary>
+    public bool RunFramesUntil(Func<bool> done)
+    {
+        for (var i = 0; i < 600 && !done(); i++) App.Frame(Frame);
+        return done();
     }
 
     public void Until(string scene)
