@@ -25,8 +25,8 @@ public class MapFaultsTests : IDisposable
         { "station with no place", map => map["Stantions"]!.AsArray().RemoveAt(32), "Stantions" },
         { "place with no station", map => map["Stantions"]![0]!["id"] = "st_nowhere", "Stantions[0].id" },
         { "line to an unknown station", map => map["Stantions"]![1]!["stantion_connected"]![0] = "st_gone", "Stantions[1].stantion_connected[0]" },
-        // st_forest_5 keeps only its one-way line out, so nothing leads in.
-        { "station no line leads to", map => Drop(map["Stantions"]![1]!["stantion_connected"]!, "st_forest_5"), "Stantions[4].id" },
+        // st_forest_5 keeps its own lines out, but no station lists it any more, so nothing leads in.
+        { "station no line leads to", map => DropEverywhere(map, "st_forest_5"), "Stantions[4].id" },
         { "road along no line", map => map["Roads"]![0]!["Finish"] = "st_mountain_3", "Roads[0]" },
         { "road to an unknown station", map => map["Roads"]![2]!["Start"] = "st_gone", "Roads[2].Start" },
         { "station outside its region", map => map["Stantions"]![0]!["position"]!["x"] = 15.0, "Stantions[0].position" },
@@ -63,6 +63,19 @@ public class MapFaultsTests : IDisposable
         var result = CatalogueLoader.LoadAndValidate(new Data_manager(), content.Path);
 
         Assert.Contains(result.Problems, p => p.File == MapFile.ShownName && p.Field == "");
+    }
+
+    static void DropEverywhere(JsonNode map, string id)
+    {
+        foreach (var station in map["Stantions"]!.AsArray())
+        {
+            var lines = station!["stantion_connected"]!.AsArray();
+            if (lines.Any(n => n!.GetValue<string>() == id)) Drop(lines, id);
+        }
+        // Roads to it would be flagged too; this fault is about the lines alone.
+        var roads = map["Roads"]!.AsArray();
+        foreach (var road in roads.Where(r => r!["Start"]!.GetValue<string>() == id || r!["Finish"]!.GetValue<string>() == id).ToList())
+            roads.Remove(road);
     }
 
     static void Drop(JsonNode list, string id)

@@ -80,4 +80,21 @@ public sealed class MapMissionsTests : IDisposable
         Assert.Equal(Data_manager.Instance!.Missions.Select(m => m.name), list.Missions.Select(m => m.name));
         Assert.Equal(list.Missions.Count, list.Entries.Count);
     }
+
+    [Fact]
+    public void Every_open_station_of_the_woodland_offers_contracts_even_the_hub_every_line_meets_at()
+    {
+        // A contract may not pass through the station the train stands at, so a region joined only through its
+        // centre would have nothing to offer there: the map's rings give every station ways round it.
+        using var app = StartOnMap();
+        var list = app.Runtime.Scenes.FindObjectOfType<Mission_list>()!;
+        var manager = app.Runtime.Scenes.FindObjectOfType<Game.Stations.Stantion_manager>()!;
+
+        foreach (var id in new[] { "st_forest_1", "st_forest_2", "st_forest_3", "st_forest_4", "st_forest_5" })
+        {
+            manager.set_current_stantion_id(id);
+            list.generateMissions(6, true);
+            Assert.True(list.Missions.Count > 0, "no contract at " + id);
+        }
+    }
 }
