@@ -15,7 +15,7 @@ public static class Garage_card
     public static GameObject Make(GameObject row, Train_data_sm? train, Garage_slot slot, Vector2 spacing)
     {
         var card = SceneKit.Panel(row, "Train " + slot.id, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), SceneKit.ButtonFace);
-        card.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(Size.X / 2 + spacing.X * slot.place, spacing.Y * slot.place), Size);
+        card.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), spacing * slot.place, Size);
         SceneKit.Label(card, "Name", null, train?.getName() ?? "", 22, TextAlign.Center, new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
         return card;
     }
