@@ -3,6 +3,7 @@ namespace Railhaul.Game.Garage;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Scenes;
@@ -20,9 +21,10 @@ public static class Garage_card
         return card;
     }
 
-    /// <summary>Tints every picture of a locked locomotive's model.</summary>
+    /// <summary>Tints every picture of a locked locomotive's model, a card's or a world model's.</summary>
     public static void Tint(GameObject model, Color color)
     {
         foreach (var image in model.GetComponentsInChildren<Image>(includeInactive: true)) image.color = color;
+        foreach (var renderer in model.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.color = color;
     }
 }
