@@ -38,6 +38,7 @@ public sealed class Achivments_ui : Behaviour
     void Draw(int tab, Func<Data_manager, List<Achievement_row>> rows)
     {
         Mark(tab);
+        data ??= Data_manager.Instance;
         if (Container is null || data is not { IsDestroyed: false }) return;
         foreach (var old in Container.transform.Children.Select(c => c.gameObject).ToList())
         {
