@@ -24,12 +24,13 @@ public static class Garage_builder
         garage.Attention = SceneKit.Label(panel, "Attention", "Garage_locked", "Закрыт", 22, TextAlign.Center, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(420, 30), SceneKit.Brass).gameObject;
         SceneKit.MakeButton(panel, "Left", null, "<", new Vector2(0, 0.62f), new Vector2(50, 0), new Vector2(60, 60), garage.Left);
         SceneKit.MakeButton(panel, "Right", null, ">", new Vector2(1, 0.62f), new Vector2(-50, 0), new Vector2(60, 60), garage.Right);
-        SceneKit.MakeButton(panel, "Go", "Garage_go", "В путь", new Vector2(1, 0), new Vector2(-120, 40), new Vector2(200, 50), () => garage.goToMap(), SceneKit.Brass.WithAlpha(0.85f));
+        var go = SceneKit.MakeButton(panel, "Go", "Garage_go", "В путь", new Vector2(1, 0), new Vector2(-120, 40), new Vector2(200, 50), () => garage.goToMap(), SceneKit.Brass.WithAlpha(0.85f));
 
         garage.newTrainTimer = AddTimer(scene, panel, garage);
         AddBlueprintOffer(scene, panel);
         // Slides the row to the selected card; the panel does not clip, so far cards are hidden.
         garage.onSelected.AddListener(() => Scroll(row, garage));
+        garage.onSelected.AddListener(() => go.interactable = garage.IsSelectedOpen);
         return garage;
     }
 

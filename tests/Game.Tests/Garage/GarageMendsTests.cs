@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Tests.Garage;
 
+using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 
@@ -25,6 +26,7 @@ public sealed class GarageMendsTests
         run.Garage.selectTrainId(2, false);
 
         Assert.False(run.Garage.goToMap());
+        Assert.False(run.Run.Runtime.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.gameObject.name == "Go").interactable);
 
         Assert.Equal(0, run.Run.Transfer.id_train);
         Assert.Equal("Menu", run.Run.ActiveScene);
