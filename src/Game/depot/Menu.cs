@@ -64,7 +64,7 @@ public sealed class Menu : Behaviour
     public void buyFuel() => Repair(Detail_type.fuel);
 
     /// <summary>Repairs never fail for lack of silver: the balance may go below zero.</summary>
-    void Repair(Detail_type type)
+    public void Repair(Detail_type type)
     {
         if (data is null) return;
         if (RepairRow(type) is { cost: > 0 } row) data.Player.getSilver(row.cost, true);
