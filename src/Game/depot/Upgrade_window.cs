@@ -31,6 +31,7 @@ public sealed class Upgrade_window : Behaviour
     public item_detail_upgrade? Detail;
     public int current_level, next_level, max_level;
     public bool freeAvaible;
+    string levelsFallback = "", curLevelFallback = "", nextLevelFallback = "";
 
     public bool isOpen => panel?.activeSelfFlag == true;
 
@@ -40,19 +41,19 @@ public sealed class Upgrade_window : Behaviour
         menu = m;
         data = m.data;
         transferData = m.transferData;
-        levels_text = Template(levels);
-        curLevel_text = Template(curLevel);
-        NextLevel_text = Template(nextLevel);
+        (levels_text, levelsFallback) = Template(levels);
+        (curLevel_text, curLevelFallback) = Template(curLevel);
+        (NextLevel_text, nextLevelFallback) = Template(nextLevel);
         foreach (var type in Saved_parts.All)
             m.UpgradeRow(type)?.onClick.AddListener(OnRowClick);
         panel?.SetActive(false);
     }
 
     /// <summary>The text is filled in here, so it must not follow its term by itself.</summary>
-    static string Template(Text? text)
+    static (string Term, string Fallback) Template(Text? text)
     {
-        if (text is null) return "";
-        var template = text.term ?? text.text;
+        if (text is null) return ("", "");
+        var template = (text.term ?? "", text.text);
         text.term = null;
         return template;
     }
@@ -77,9 +78,9 @@ public sealed class Upgrade_window : Behaviour
         max_level = T.getMaxLevel(type);
         next_level = current_level + 1 <= max_level ? current_level + 1 : current_level;
         if (levels is not null)
-            levels.text = Localized(levels_text).Replace("#curLevel#", current_level.ToString()).Replace("#MaxLevel#", max_level.ToString());
-        if (curLevel is not null) curLevel.text = Localized(curLevel_text).Replace("#curLevel#", current_level.ToString());
-        if (nextLevel is not null) nextLevel.text = Localized(NextLevel_text).Replace("#nextLevel#", next_level.ToString());
+            levels.text = Localized(levels_text, levelsFallback).Replace("#curLevel#", current_level.ToString()).Replace("#MaxLevel#", max_level.ToString());
+        if (curLevel is not null) curLevel.text = Localized(curLevel_text, curLevelFallback).Replace("#curLevel#", current_level.ToString());
+        if (nextLevel is not null) nextLevel.text = Localized(NextLevel_text, nextLevelFallback).Replace("#nextLevel#", next_level.ToString());
         if (Icon is not null) Icon.sprite = d.icon?.sprite;
         if (curSlider is not null) curSlider.fillAmount = Math.Clamp(T.getSliderValueAddLevel(type, 0), 0f, 1f);
         if (nextSlider is not null) nextSlider.fillAmount = Math.Clamp(T.getSliderValueAddLevel(type, 1), 0f, 1f);
@@ -89,7 +90,7 @@ public sealed class Upgrade_window : Behaviour
         if (BuyADS_btn is not null) BuyADS_btn.interactable = T.isUpgradeAvaible(type) && AdvertoBase.Instance?.isRewardReady() == true;
     }
 
-    string Localized(string term) => term.Length == 0 ? "" : GameText.Localize(term, term);
+    static string Localized(string term, string fallback) => term.Length == 0 ? fallback : GameText.Localize(term, fallback);
 
     public void closeUpgrade() => panel?.SetActive(false);
 
@@ -103,7 +104,7 @@ public sealed class Upgrade_window : Behaviour
         var type = Detail.type;
         Log.Message("Запрос на Прокачку: " + type);
         var price = data.Table.getCostsUpgrade(type, T);
-        var taken = !free && T.isUpgradeAvaible(type) && data.Player.getSilverBlueprint(price, 1);
+        var taken = !free && data.Player.getSilverBlueprint(price, 1);
         if (free || taken)
         {
             if (T.detail_upgrade(type)) Log.Message("Прокачали");
