@@ -40,7 +40,7 @@ static class Upgrade_window_builder
 
         Label(box, "Price label", "Upgrade_price", "Price", TextSize, TextAlign.Left, new Vector2(140, -240), new Vector2(240, 28));
         window.silver_cost = Label(box, "Price", null, "0", 24, TextAlign.Right, new Vector2(Size.X - 140, -240), new Vector2(240, 30), SceneKit.Ink);
-        Label(box, "Have label", "Upgrade_have", "You have: silver / blueprints", SmallText, TextAlign.Left, new Vector2(140, -274), new Vector2(240, 24));
+        Label(box, "Have label", "Upgrade_have", "You have: silver / blueprints", SmallText, TextAlign.Left, new Vector2(165, -274), new Vector2(290, 24));
         menu.Soft.Add(Label(box, "Have silver", null, "0", SmallText, TextAlign.Right, new Vector2(Size.X - 200, -274), new Vector2(120, 24)));
         menu.Blueprint.Add(Label(box, "Have blueprints", null, "0", SmallText, TextAlign.Right, new Vector2(Size.X - 80, -274), new Vector2(100, 24)));
 
