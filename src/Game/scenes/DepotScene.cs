@@ -6,14 +6,17 @@ using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Depot;
 using Railhaul.Game.Services.Ads.Store;
 
-/// <summary>The depot ("Menu"): for now the bank and the hidden developer panel over the common page.</summary>
+/// <summary>The depot ("Menu"): the workshop, the bank, the store and the hidden developer panel over the common page.</summary>
 public static class DepotScene
 {
     public static void Build(Scene scene, DesignerData designer)
     {
         var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f), showNote: false);
+        // The store is built after the workshop so its open panel covers it.
+        Workshop_builder.Build(scene, canvas);
         AddBank(canvas);
         AddStore(canvas);
         AddDeveloperPanel(scene, canvas);
@@ -21,7 +24,7 @@ public static class DepotScene
 
     static void AddBank(GameObject canvas)
     {
-        var panel = SceneKit.Panel(canvas, "Bank", new Vector2(0.3f, 0.5f), new Vector2(0.7f, 0.78f), SceneKit.PanelDark);
+        var panel = SceneKit.Panel(canvas, "Bank", new Vector2(0.68f, 0.62f), new Vector2(0.98f, 0.845f), SceneKit.PanelDark);
         var bank = panel.AddComponent<Bank_display>();
         bank.silver = Row(panel, 0, "Bank_silver", "Серебро", new Color(0.82f, 0.84f, 0.88f));
         bank.gold = Row(panel, 1, "Bank_gold", "Золото", SceneKit.Brass);
@@ -32,17 +35,17 @@ public static class DepotScene
     static void AddStore(GameObject canvas)
     {
         Store_panel? store = null;
-        SceneKit.MakeButton(canvas, "Store", "Store_title", "Магазин", new Vector2(0.5f, 0.5f), new Vector2(0, -40),
-            new Vector2(240, 60), () => store!.Open(), SceneKit.Brass.WithAlpha(0.85f));
+        SceneKit.MakeButton(canvas, "Store", "Store_title", "Магазин", new Vector2(0.83f, 0.58f), Vector2.Zero,
+            new Vector2(260, 46), () => store!.Open(), SceneKit.Brass.WithAlpha(0.85f));
         // Built after the button so the open panel covers it.
         store = Store_panel_builder.Build(canvas);
     }
 
     static Text Row(GameObject panel, int row, string term, string fallback, Color color)
     {
-        var y = -40 - row * 52;
-        SceneKit.Label(panel, fallback, term, fallback, 30, TextAlign.Left, new Vector2(0, 1), new Vector2(170, y), new Vector2(300, 44), color);
-        return SceneKit.Label(panel, fallback + " value", null, "0", 30, TextAlign.Right, new Vector2(1, 1), new Vector2(-140, y), new Vector2(240, 44), color);
+        var y = -32 - row * 46;
+        SceneKit.Label(panel, fallback, term, fallback, 22, TextAlign.Left, new Vector2(0, 1), new Vector2(80, y), new Vector2(140, 36), color);
+        return SceneKit.Label(panel, fallback + " value", null, "0", 22, TextAlign.Right, new Vector2(1, 1), new Vector2(-74, y), new Vector2(130, 36), color);
     }
 
     /// <summary>Four unmarked corner buttons; the right order once per installation funds a test run.</summary>
