@@ -17,8 +17,11 @@ public sealed class Achivments_ui : Behaviour
     public Image? Left_button_image, Middle_button_image, Right_button_image;
     public Sprite? button_normal, Left_button_selected, middle_button_selected, right_button_selected;
     public Text? LeftButtonText, MiddleButtonText, RightButtonText;
-    public Color ButtonOnColor = Color.white;
-    public Color ButtonOffColor = new(0.6f, 0.6f, 0.6f);
+    public Color ButtonOnColor = new(0.86f, 0.66f, 0.26f);
+    public Color ButtonOffColor = new(0.3f, 0.3f, 0.36f);
+    /// <summary>Tab captions: dark on the lit tab, light on the others, so both read on their faces.</summary>
+    public Color TextOnColor = new(0.1f, 0.12f, 0.16f);
+    public Color TextOffColor = new(0.95f, 0.93f, 0.88f);
     Data_manager? data;
 
     public void Open()
@@ -62,7 +65,7 @@ public sealed class Achivments_ui : Behaviour
             image.sprite = on ? selected : button_normal;
             image.color = on ? ButtonOnColor : ButtonOffColor;
         }
-        if (text is not null) text.color = on ? ButtonOnColor : ButtonOffColor;
+        if (text is not null) text.color = on ? TextOnColor : TextOffColor;
     }
 
     /// <summary>The rows shown now, in order.</summary>

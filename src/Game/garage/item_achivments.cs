@@ -32,7 +32,12 @@ public sealed class item_achivments : Behaviour
 
     public void Show(Achievement_row row)
     {
-        if (icon is not null) icon.sprite = row.icon;
+        if (icon is not null)
+        {
+            icon.sprite = row.icon;
+            // No picture yet for this row: a blank white square would read as a fault.
+            icon.enabled = row.icon is not null;
+        }
         if (Name is not null) Name.text = row.name;
         if (progress_percent is not null) progress_percent.text = row.number;
         if (progress_slider is null) return;

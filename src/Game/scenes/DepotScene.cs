@@ -6,6 +6,7 @@ using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Garage;
 using Railhaul.Game.Depot;
 using Railhaul.Game.Services.Ads.Store;
 
@@ -19,6 +20,7 @@ public static class DepotScene
         Workshop_builder.Build(scene, canvas);
         AddBank(canvas);
         AddStore(canvas);
+        AddAchievements(canvas);
         AddDeveloperPanel(scene, canvas);
     }
 
@@ -39,6 +41,16 @@ public static class DepotScene
             new Vector2(260, 46), () => store!.Open(), SceneKit.Brass.WithAlpha(0.85f));
         // Built after the button so the open panel covers it.
         store = Store_panel_builder.Build(canvas);
+    }
+
+    /// <summary>The player's progress by region, station and employer, behind its own button.</summary>
+    static void AddAchievements(GameObject canvas)
+    {
+        Achivments_ui? achievements = null;
+        // In the header beside the language switch, clear of the workshop's sheets.
+        SceneKit.MakeButton(canvas, "Achievements", "Achievements_title", "Достижения", new Vector2(1, 1), new Vector2(-330, -50),
+            new Vector2(200, 54), () => achievements!.Open(), new Color(0.3f, 0.3f, 0.36f));
+        achievements = Achievements_builder.Build(canvas);
     }
 
     static Text Row(GameObject panel, int row, string term, string fallback, Color color)

@@ -93,8 +93,9 @@ public sealed class AchievementsTests : IDisposable
 
         ui.DrawEmplayerItems();
         Assert.Equal(["COAL", "GRAIN", "FISH"], ui.Rows.Select(r => r.Name!.text));
-        Assert.Equal(ui.ButtonOnColor, ui.RightButtonText!.color);
-        Assert.Equal(ui.ButtonOffColor, ui.LeftButtonText!.color);
+        Assert.Equal(ui.TextOnColor, ui.RightButtonText!.color);
+        Assert.Equal(ui.ButtonOnColor, ui.Right_button_image!.color);
+        Assert.Equal(ui.TextOffColor, ui.LeftButtonText!.color);
         Assert.False(ui.Rows.First().progress_slider!.interactable);
 
         ui.Close();
