@@ -20,6 +20,10 @@ public sealed class Scene
     public IReadOnlyList<GameObject> RootObjects => roots;
     public IReadOnlyList<GameObject> AllObjects => all;
 
+    /// <summary>Every component of type <typeparamref name="T"/> in this scene alone, in scene order.</summary>
+    public T[] FindComponents<T>(bool includeInactive = false) where T : class =>
+        [.. roots.ToArray().SelectMany(root => root.GetComponentsInChildren<T>(includeInactive))];
+
     internal Scene(string name, Runtime runtime)
     {
         this.name = name;

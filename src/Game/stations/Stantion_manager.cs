@@ -85,7 +85,7 @@ public partial class Stantion_manager : Behaviour
         onReady.Invoke();
     }
 
-    T[] SceneObjects<T>() where T : class => [.. gameObject.scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>(true))];
+    T[] SceneObjects<T>() where T : class => gameObject.scene.FindComponents<T>(includeInactive: true);
 
     /// <summary>Names, build pictures and progress bars from the catalogue.</summary>
     public void loadDataStantions()

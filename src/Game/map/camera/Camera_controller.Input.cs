@@ -66,8 +66,7 @@ public partial class Camera_controller
         for (var i = hits.Count - 1; i >= 0; i--) rayToStantion(hits[i].gameObject);
     }
 
-    IEnumerable<Stantion> SceneStations() =>
-        gameObject.scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<Stantion>());
+    IEnumerable<Stantion> SceneStations() => gameObject.scene.FindComponents<Stantion>();
 
     /// <summary>Selects the station a click hit, when the hit object is a station marker.</summary>
     public void rayToStantion(GameObject hit)

@@ -21,7 +21,7 @@ public class Map_path_drawer : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        stantions = [.. gameObject.scene.RootObjects.SelectMany(root => root.GetComponentsInChildren<Stantion>(true))];
+        stantions = gameObject.scene.FindComponents<Stantion>(includeInactive: true);
     }
 
     protected override void OnDestroy()
