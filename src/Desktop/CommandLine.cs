@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
     public bool ShowHelp { get; init; }
     /// <summary>Every log line on standard error, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The developer tools in the menus; never in a player's run.</summary>
+    public bool Developer { get; init; }
     /// <summary>The designers' command instead of the game.</summary>
     public bool RecalcTables { get; init; }
     /// <summary>The designers' command that lays out the route block templates and prints their numbers.</summary>
@@ -62,6 +64,8 @@ public static class CommandLine
                                    the numbers and check the slopes, then exit
           --verbose                every log line on standard error, not only warnings and errors
                                    (also RAILHAUL_VERBOSE=1); the log file always has them all
+          --developer              offer the developer tools (wipe the saved progress, open
+                                   every locomotive); never part of a player's run
           --help                   show this help and exit
 
         Environment: RAILHAUL_FONT (font file), RAILHAUL_SCREENSHOT_AT (frame numbers), RAILHAUL_VERBOSE.
@@ -140,6 +144,10 @@ public static class CommandLine
                 case "--verbose":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
                     options = options with { Verbose = true };
+                    break;
+                case "--developer":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = options with { Developer = true };
                     break;
                 case "--layout-blocks":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");

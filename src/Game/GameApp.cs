@@ -112,6 +112,7 @@ public sealed class GameApp : IDisposable
         {
             Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)),
             Sponsors = new Sponsor_setup(sponsors, SponsorScriptFromEnvironment()),
+            DeveloperTools = options.Developer,
         };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);

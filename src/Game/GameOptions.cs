@@ -17,4 +17,7 @@ public sealed record GameOptions
 
     /// <summary>Folder for what the game can always make again (the synthesised sounds); null keeps nothing on disk.</summary>
     public string? CacheDirectory { get; init; }
+
+    /// <summary>A developer's run: the developer tools are offered (never in a player's run).</summary>
+    public bool Developer { get; init; }
 }

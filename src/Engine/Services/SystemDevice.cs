@@ -41,14 +41,14 @@ public sealed class SystemDevice : IDevice
     }
 
     /// <summary>
-    /// Hands an absolute http(s) address to xdg-open as one argument, never through a shell,
-    /// so nothing in the address can become a command.
+    /// Hands an absolute https address to xdg-open as one argument, never through a shell,
+    /// so nothing in the address can become a command; a plain http page could be altered on its way.
     /// </summary>
     public bool OpenUrl(string url)
     {
         if (WebAddress(url) is not { } address)
         {
-            Log.Warning($"Not opening '{url}': only absolute http and https addresses are opened");
+            Log.Warning($"Not opening '{url}': only absolute https addresses are opened");
             return false;
         }
 
@@ -67,12 +67,12 @@ public sealed class SystemDevice : IDevice
         return false;
     }
 
-    /// <summary>The normalised form of an absolute http or https address; null for anything else.</summary>
+    /// <summary>The normalised form of an absolute https address; null for anything else.</summary>
     public static string? WebAddress(string? url)
     {
         if (string.IsNullOrEmpty(url) || url.Any(c => char.IsControl(c) || char.IsWhiteSpace(c))) return null;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
-        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return null;
+        if (uri.Scheme != Uri.UriSchemeHttps) return null;
         return string.IsNullOrEmpty(uri.Host) ? null : uri.AbsoluteUri;
     }
 

@@ -6,13 +6,23 @@ using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Garage;
 
-/// <summary>The depot's workshop: repairs and refills on credit, upgrades, the locomotive sheet and the money texts.</summary>
+/// <summary>
+/// The depot: its two pages, the workshop (repairs and refills on credit, upgrades) and the garage (the choice of
+/// locomotive), the locomotive sheet and the money texts.
+/// </summary>
 public sealed class Menu : Behaviour
 {
     public static Menu? Instance { get => RunContext.Current.Get<Menu>(); set => RunContext.Current.Set(value); }
 
-    public GameObject? workshop;
+    /// <summary>The depot's pages that <see cref="TransferData.activeMenu"/> opens.</summary>
+    public const int WorkshopMenu = 1, GarageMenu = 2;
+
+    public GameObject? workshop, Garage;
+    public Select_locomotive? Select_Locomotive;
+    public NewTrainTimer? newTrainTimer;
+    public Page_tabs tabs = new();
     public Upgrade_window? upgrade_window_src;
     public Item_detail_garage? engine, fuel, water, sand, filter, wheels;
     public item_detail_upgrade? engine_upgrade, fuel_upgrade, water_upgrade, sand_upgrade, filter_upgrade, wheels_upgrade;
@@ -25,9 +35,13 @@ public sealed class Menu : Behaviour
     public Data_manager? data;
     public bool isTutorial = true;
     public float k_upgrade = 2f;
+    public string PrivacyURL = "https://railhaul.example/privacy";
+    public string RulesURL = "https://railhaul.example/rules";
 
-    /// <summary>The locomotive the workshop works on: the one of the trip record.</summary>
-    public Train_data_sm? Train => transferData is null ? null : data?.GetTrain(transferData.id_train);
+    /// <summary>The locomotive the pages show: the one selected in the garage, else the one of the trip record.</summary>
+    public Train_data_sm? Train => data?.GetTrain(ShownId);
+
+    int ShownId => Select_Locomotive is { SelectedId: >= 0 } garage ? garage.SelectedId : transferData?.id_train ?? -1;
 
     protected override void Awake()
     {
@@ -43,18 +57,100 @@ public sealed class Menu : Behaviour
         data = dm;
         transferData = TransferData.Instance;
         dm.onBankUpdate.AddListener(UpdateMoney);
+        UpdateMoney();
+        UpdataUpgrade();
+        if (Select_Locomotive is null) Log.Message("Не найден скрипт выбора локомотива");
+        else Select_Locomotive.onSelected.AddListener(OnTrainSelected);
         upgrade_window_src?.Init(this);
-        goWorkshop();
+        if (transferData?.activeMenu == WorkshopMenu) goWorkshop();
+        else goGarage();
+    }
+
+    void OnTrainSelected()
+    {
+        updateDataButton();
+        UpdataUpgrade();
+        calcSpecTrain();
     }
 
     public void goWorkshop()
     {
+        // The workshop works on the trip's locomotive: a locked one looked at in the garage is put back.
+        if (transferData is not null && Select_Locomotive is { } garage && garage.SelectedId != transferData.id_train)
+            garage.selectTrainId(transferData.id_train, false);
+        Garage?.SetActive(false);
         workshop?.SetActive(true);
+        tabs.Show(workshopOpen: true);
         updateDataButton();
         UpdataUpgrade();
         calcSpecTrain();
         UpdateMoney();
     }
+
+    public void goGarage()
+    {
+        if (data is not null && transferData is not null)
+        {
+            var open = data.GetTrain(transferData.id_train)?.isOpen == true;
+            Log.Message("Данный поезд пока не доступен " + open);
+            if (!open)
+            {
+                Log.Message("Данный поезд пока не доступен");
+                transferData.id_train = LastOpenTrain(data);
+                Select_Locomotive?.selectTrainId(transferData.id_train, true);
+            }
+        }
+        calcSpecTrain();
+        workshop?.SetActive(false);
+        Garage?.SetActive(true);
+        tabs.Show(workshopOpen: false);
+        UpdateMoney();
+    }
+
+    /// <summary>The last open locomotive in catalogue order; -1 when none is open.</summary>
+    static int LastOpenTrain(Data_manager dm) => dm.Trains.Where(t => t.isOpen).Select(t => t.id_data).DefaultIfEmpty(-1).Last();
+
+    /// <summary>Both pages give way to the settings panel, which opens over them.</summary>
+    public void goSettings()
+    {
+        workshop?.SetActive(false);
+        Garage?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Takes the selected locomotive, by its catalogue id, to the map. The player's saved part states stay with
+    /// the locomotive they were taken from (a newly chosen one starts as built), so <c>id_data</c> is left alone.
+    /// </summary>
+    public void goMap()
+    {
+        if (transferData is null) Log.Message("Menu settings не найдено. Поезд не сохранен");
+        else
+        {
+            if (Select_Locomotive is { IsSelectedOpen: true } garage) transferData.id_train = garage.SelectedId;
+            transferData.isDefault = false;
+        }
+        Scene_manager.load_scene(Scene_names.scene_map);
+    }
+
+    /// <summary>A developer's action: forgets every stored preference, the saved progress with them.</summary>
+    public void clearPlayerPrefs() => Runtime.Prefs.DeleteAll();
+
+    /// <summary>A developer's action: every locomotive open with all six parts at their last level.</summary>
+    public void openAllinEditor()
+    {
+        if (data is null) return;
+        foreach (var train in data.Trains)
+        {
+            train.isOpen = true;
+            foreach (var type in Saved_parts.All)
+                while (train.isUpgradeAvaible(type) && train.detail_upgrade(type)) { }
+            Select_Locomotive?.respawnTrains(-1, false);
+        }
+        OnTrainSelected();
+    }
+
+    public void OpenPrivacy() => Runtime.Device.OpenUrl(PrivacyURL);
+    public void OpenRules() => Runtime.Device.OpenUrl(RulesURL);
 
     public void repairEngine() => Repair(Detail_type.engine);
     public void repairWheels() => Repair(Detail_type.wheels);
@@ -105,6 +201,7 @@ public sealed class Menu : Behaviour
             row.setInteractable(open);
             row.setVisible(train.isOpen);
         }
+        if (data.isAvaibleOpenNextTrain() && !data.Player.waitOpenTrain) newTrainTimer?.StartTimer();
         if (!isTutorial) UpgradeBtnFree.Instance?.selectButtonFree();
     }
 
@@ -158,6 +255,7 @@ public sealed class Menu : Behaviour
     protected override void OnDestroy()
     {
         data?.onBankUpdate.RemoveListener(UpdateMoney);
+        Select_Locomotive?.onSelected.RemoveListener(OnTrainSelected);
         if (Instance == this) Instance = null;
     }
 }

@@ -20,9 +20,9 @@ static class Sheet_builder
         (Detail_type.sand, "Station_part_sand", "Sand"), (Detail_type.fuel, "Station_part_fuel", "Fuel"),
     ];
 
-    public static void Build(GameObject workshop, Menu menu)
+    public static void Build(GameObject parent, Menu menu)
     {
-        var sheet = SceneKit.Panel(workshop, "Sheet", new Vector2(0.68f, 0.21f), new Vector2(0.98f, 0.54f), SceneKit.PanelDark);
+        var sheet = SceneKit.Panel(parent, "Sheet", new Vector2(0.68f, 0.21f), new Vector2(0.98f, 0.54f), SceneKit.PanelDark);
         menu.nameTrain = Label(sheet, "Name", null, "", 22, TextAlign.Center, new Vector2(150, -18), new Vector2(280, 28), SceneKit.Brass);
         menu.level_text = Label(sheet, "Level", null, "", SmallText, TextAlign.Center, new Vector2(150, -42), new Vector2(280, 22));
         for (var i = 0; i < Bars.Length; i++)

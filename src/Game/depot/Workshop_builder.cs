@@ -9,12 +9,13 @@ using Railhaul.Game.Scenes;
 using static Railhaul.Game.Depot.Depot_art;
 
 /// <summary>
-/// The workshop page: repairs on the left, upgrades in the middle, the locomotive sheet bottom right, the
-/// upgrade dialog over them. Laid out on the 960x720 canvas between the header and the navigation buttons.
+/// The workshop page: repairs on the left, upgrades in the middle, the upgrade dialog over them; the locomotive
+/// sheet bottom right is shared with the garage page. Laid out on the 960x720 canvas between the page tabs and
+/// the navigation buttons.
 /// </summary>
 public static class Workshop_builder
 {
-    const float Top = 0.845f, Bottom = 0.21f, RowHeight = 56, RowStep = 62;
+    public const float Top = 0.78f, Bottom = 0.21f, RowHeight = 56, RowStep = 62;
 
     static readonly (Detail_type Type, string Term, string Name)[] Parts =
     [
@@ -42,7 +43,7 @@ public static class Workshop_builder
             Assign(menu, type, upgrade);
             free.buttons.Add(upgrade);
         }
-        Sheet_builder.Build(workshop, menu);
+        Sheet_builder.Build(canvas, menu);
         menu.upgrade_window_src = Upgrade_window_builder.Build(canvas, menu);
         return menu;
     }

@@ -3,7 +3,7 @@ namespace Railhaul.Game.Garage;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Physics;
-using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 using Railhaul.Game.Train;
 
 /// <summary>
@@ -12,14 +12,17 @@ using Railhaul.Game.Train;
 /// </summary>
 public static class Garage_models
 {
-    /// <summary>A model factory for <see cref="Select_locomotive.modelFactory"/>: models spaced by their slot from <paramref name="origin"/>.</summary>
-    public static Func<GameObject, Garage_slot, GameObject> Factory(Scene scene, Data_manager data, Vector2 origin, Vector2 spacing) =>
-        (row, slot) => Make(scene, data, slot, origin + spacing * slot.place) ?? row.CreateChild("No model " + slot.id);
+    /// <summary>
+    /// A model factory for <see cref="Select_locomotive.modelFactory"/>: models spaced by their slot from
+    /// <paramref name="origin"/>; a locomotive without a template gets the plain card.
+    /// </summary>
+    public static Func<GameObject, Garage_slot, Train_data_sm?, GameObject> Factory(Scene scene, Vector2 origin, Vector2 spacing) =>
+        (row, slot, train) => Make(scene, train, origin + spacing * slot.place) ?? Garage_card.Make(row, train, slot, spacing);
 
     /// <summary>The standing model, or null when the locomotive has no template.</summary>
-    public static GameObject? Make(Scene scene, Data_manager data, Garage_slot slot, Vector2 position)
+    public static GameObject? Make(Scene scene, Train_data_sm? train, Vector2 position)
     {
-        if (data.GetTrain(slot.id)?.prefab?.Instantiate(scene) is not { } model) return null;
+        if (train?.prefab?.Instantiate(scene) is not { } model) return null;
         var controller = model.GetComponentInChildren<Train_controller>(includeInactive: true);
         var offset = controller?.offsetMenuSpawn ?? Vector3.Zero;
         model.transform.position = position + new Vector2(offset.X, offset.Y);

@@ -6,6 +6,7 @@ using Railhaul.Engine.Events;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
 using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>The garage: steps through the catalogue's locomotives and makes the chosen one the next trip's.</summary>
@@ -30,7 +31,7 @@ public sealed class Select_locomotive : Behaviour
     public int LeftTrain, RightTrain;
     public int id_train_for_open = -1;
     /// <summary>Makes one model of the row; the default is a labelled card.</summary>
-    public Func<GameObject, Garage_slot, GameObject>? modelFactory;
+    public Func<GameObject, Garage_slot, Train_data_sm?, GameObject>? modelFactory;
     /// <summary>Raised after every selection, so the depot can refresh its sheets.</summary>
     public readonly EventHook onSelected = new();
 
@@ -78,7 +79,8 @@ public sealed class Select_locomotive : Behaviour
     GameObject MakeModel(Garage_slot slot)
     {
         var row = parent ?? gameObject;
-        var model = modelFactory?.Invoke(row, slot) ?? Garage_card.Make(row, data_Manager!.GetTrain(slot.id), slot, delta_X);
+        var train = data_Manager!.GetTrain(slot.id);
+        var model = modelFactory?.Invoke(row, slot, train) ?? Garage_card.Make(row, train, slot, delta_X);
         if (!slot.isOpen) Garage_card.Tint(model, NotAvailableColor);
         return model;
     }

@@ -10,18 +10,51 @@ using Railhaul.Game.Garage;
 using Railhaul.Game.Depot;
 using Railhaul.Game.Services.Ads.Store;
 
-/// <summary>The depot ("Menu"): the workshop, the bank, the store and the hidden developer panel over the common page.</summary>
+/// <summary>The depot ("Menu"): the workshop and garage pages, the bank, the store and the hidden corner code over the common page.</summary>
 public static class DepotScene
 {
     public static void Build(Scene scene, DesignerData designer)
     {
         var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f), showNote: false);
         // The store is built after the workshop so its open panel covers it.
-        Workshop_builder.Build(scene, canvas);
+        var menu = Workshop_builder.Build(scene, canvas);
+        AddGarage(scene, canvas, menu);
         AddBank(canvas);
         AddStore(canvas);
         AddAchievements(canvas);
-        AddDeveloperPanel(scene, canvas);
+        AddCornerCode(scene, canvas);
+        AddLinks(canvas, menu);
+        if (designer.DeveloperTools) AddDeveloperTools(canvas, menu);
+    }
+
+    /// <summary>The garage page beside the workshop, and the two tabs that switch between them.</summary>
+    static void AddGarage(Scene scene, GameObject canvas, Menu menu)
+    {
+        var garage = Garage_builder.Build(scene, canvas);
+        menu.Select_Locomotive = garage;
+        menu.newTrainTimer = garage.newTrainTimer;
+        menu.Garage = canvas.transform.Find("Garage")!.gameObject;
+        var y = (Workshop_builder.Top + 0.845f) / 2;
+        menu.tabs.workshop = SceneKit.MakeButton(canvas, "Go workshop", "Depot_workshop", "Мастерская", new Vector2(0.02f, y), new Vector2(100, 0),
+            new Vector2(196, 40), menu.goWorkshop);
+        menu.tabs.garage = SceneKit.MakeButton(canvas, "Go garage", "Depot_garage", "Гараж", new Vector2(0.02f, y), new Vector2(304, 0),
+            new Vector2(196, 40), menu.goGarage);
+    }
+
+    /// <summary>The privacy and rules pages, small in the lower left corner.</summary>
+    static void AddLinks(GameObject canvas, Menu menu)
+    {
+        var face = new Color(1, 1, 1, 0.06f);
+        SceneKit.MakeButton(canvas, "Privacy", "Depot_privacy", "Конфиденциальность", new Vector2(0, 0), new Vector2(120, 24), new Vector2(220, 32), menu.OpenPrivacy, face);
+        SceneKit.MakeButton(canvas, "Rules", "Depot_rules", "Правила", new Vector2(0, 0), new Vector2(320, 24), new Vector2(160, 32), menu.OpenRules, face);
+    }
+
+    /// <summary>What only a developer's run offers: wiping the stored preferences and opening every locomotive.</summary>
+    static void AddDeveloperTools(GameObject canvas, Menu menu)
+    {
+        var face = new Color(0.5f, 0.2f, 0.2f, 0.9f);
+        SceneKit.MakeButton(canvas, "Dev clear", null, "Clear prefs", new Vector2(1, 0), new Vector2(-420, 24), new Vector2(150, 32), menu.clearPlayerPrefs, face);
+        SceneKit.MakeButton(canvas, "Dev open all", null, "Open all", new Vector2(1, 0), new Vector2(-260, 24), new Vector2(150, 32), menu.openAllinEditor, face);
     }
 
     static void AddBank(GameObject canvas)
@@ -61,7 +94,7 @@ public static class DepotScene
     }
 
     /// <summary>Four unmarked corner buttons; the right order once per installation funds a test run.</summary>
-    static void AddDeveloperPanel(Scene scene, GameObject canvas)
+    static void AddCornerCode(Scene scene, GameObject canvas)
     {
         var cheat = scene.Create("CheatCode").AddComponent<CheatCode>();
         for (var i = 0; i < 4; i++)

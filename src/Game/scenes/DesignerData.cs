@@ -18,6 +18,9 @@ public sealed class DesignerData(Data_manager catalogue)
     /// <summary>The sponsor cards (content/sponsors) and what their loads do, shared by every scene of the run.</summary>
     public Sponsor_setup Sponsors { get; init; } = Sponsor_setup.Default;
 
+    /// <summary>A developer's run (<c>--developer</c>): the depot offers its developer tools.</summary>
+    public bool DeveloperTools { get; init; }
+
     /// <summary>The catalogue the first time, an empty placeholder afterwards.</summary>
     public Data_manager TakeDataManager()
     {

@@ -15,7 +15,7 @@ public class SystemDeviceTests
 
     [Theory]
     [InlineData("https://example.com", "https://example.com/")]
-    [InlineData("http://example.com/games?id=5&ref=menu#top", "http://example.com/games?id=5&ref=menu#top")]
+    [InlineData("https://example.com/games?id=5&ref=menu#top", "https://example.com/games?id=5&ref=menu#top")]
     [InlineData("HTTPS://Example.com/путь", "https://example.com/%D0%BF%D1%83%D1%82%D1%8C")]
     public void A_web_address_is_given_to_xdg_open_as_one_argument_without_a_shell(string url, string argument)
     {
@@ -37,11 +37,12 @@ public class SystemDeviceTests
     [InlineData("javascript:alert(1)")]
     [InlineData("mailto:someone@example.com")]
     [InlineData("http://")]
+    [InlineData("http://example.com/games")]
     [InlineData("https://example.com/a b")]
     [InlineData("https://example.com/\n--help")]
     [InlineData("https://example.com/;rm -rf ~")]
     [InlineData("--version")]
-    public void Anything_but_an_absolute_web_address_is_refused(string url)
+    public void Anything_but_an_absolute_https_address_is_refused(string url)
     {
         using var log = new LogCapture();
 

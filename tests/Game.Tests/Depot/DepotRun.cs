@@ -49,6 +49,7 @@ sealed class DepotRun : IDisposable
         TransferData.Instance = Transfer;
         Transfer.id_train = 0;
         Transfer.train_save = true;
+        Transfer.activeMenu = Menu.WorkshopMenu;
 
         BankListenersBefore = Data.onBankUpdate.ListenerCount;
         Menu = Workshop_builder.Build(Ads.F.Scene, SceneKit.AddCanvas(Ads.F.Scene));

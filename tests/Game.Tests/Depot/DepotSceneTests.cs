@@ -60,7 +60,7 @@ public sealed class DepotSceneTests : IDisposable
     }
 
     [Fact]
-    public void Every_text_of_the_workshop_and_the_open_dialog_fits_its_box_inside_the_window_at_800x600()
+    public void Every_text_of_the_garage_the_workshop_and_the_open_dialog_fits_its_box_inside_the_window_at_800x600()
     {
         using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
@@ -72,12 +72,16 @@ public sealed class DepotSceneTests : IDisposable
         foreach (var language in app.Runtime.Localization.Languages)
         {
             app.Runtime.Localization.SetLanguage(language);
-            foreach (var dialog in new[] { false, true })
+            foreach (var page in new[] { "garage", "locked", "workshop", "dialog" })
             {
+                if (page == "garage") menu.goGarage();
+                if (page == "locked") menu.Select_Locomotive!.Right();
+                if (page == "workshop") menu.goWorkshop();
+                var dialog = page == "dialog";
                 if (dialog) menu.UpgradeRow(Core.Detail_type.engine)!.Click();
                 var list = new DrawList();
                 app.Render(list, 800, 600);
-                var at = $"{language}{(dialog ? ", dialog" : "")}";
+                var at = $"{language}, {page}";
                 foreach (var text in list.Commands.Where(c => c.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(c.Text) && c.Size < SceneKit.ReadablePixels))
                     faults.Add($"{at}: '{text.Text}' drawn at {text.Size:0.#} px");
                 var frame = new Rect(0, 0, 800, 600);

@@ -26,7 +26,6 @@ public sealed class GarageMendsTests
         run.Garage.selectTrainId(2, false);
 
         Assert.False(run.Garage.goToMap());
-        Assert.False(run.Run.Runtime.Scenes.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.gameObject.name == "Go").interactable);
 
         Assert.Equal(0, run.Run.Transfer.id_train);
         Assert.Equal("Menu", run.Run.ActiveScene);

@@ -18,9 +18,9 @@ public sealed class GarageModelTests
         using var f = new GameFixture();
         f.Data.Trains.AddRange(LocomotiveTemplates.Templates.Select((t, i) => Catalogue.Train(t.Id, i)));
         LocomotiveTemplates.AttachTo(f.Data, new VehicleArt());
-        var make = Garage_models.Factory(f.Scene, f.Data, new Vector2(0, 2), new Vector2(30, 0));
+        var make = Garage_models.Factory(f.Scene, new Vector2(0, 2), new Vector2(30, 0));
 
-        var models = Garage_order.Slots(f.Data.Trains).Select(slot => make(f.Scene.Create("Row"), slot)).ToList();
+        var models = Garage_order.Slots(f.Data.Trains).Select(slot => make(f.Scene.Create("Row"), slot, f.Data.GetTrain(slot.id))).ToList();
         var before = models.Select(m => m.transform.position).ToList();
         new GameLoop(f.Runtime).Frames(100);
 
