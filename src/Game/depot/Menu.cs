@@ -7,6 +7,7 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Garage;
+using Railhaul.Game.Services.Ads;
 
 /// <summary>
 /// The depot: its two pages, the workshop (repairs and refills on credit, upgrades) and the garage (the choice of
@@ -148,6 +149,12 @@ public sealed class Menu : Behaviour
         }
         OnTrainSelected();
     }
+
+    /// <summary>The pointer let go of the upgrade dialog's card button, pressable or not.</summary>
+    public void UpPointADSbuttonUpgrade(Button btn) => AdvertoBase.Instance?.WakeRewardButton(btn, Upgrade_window.UpgradePlacement);
+
+    /// <summary>The pointer let go of the unlock wait's card button, pressable or not.</summary>
+    public void UpPointADSbuttonNewTrain(Button btn) => AdvertoBase.Instance?.WakeRewardButton(btn, NewTrainTimer.Placement);
 
     public void OpenPrivacy() => Runtime.Device.OpenUrl(PrivacyURL);
     public void OpenRules() => Runtime.Device.OpenUrl(RulesURL);

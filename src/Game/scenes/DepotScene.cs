@@ -34,11 +34,18 @@ public static class DepotScene
         menu.Select_Locomotive = garage;
         menu.newTrainTimer = garage.newTrainTimer;
         menu.Garage = canvas.transform.Find("Garage")!.gameObject;
+        WakeOnRelease(menu.upgrade_window_src?.BuyADS_btn, menu.UpPointADSbuttonUpgrade);
+        WakeOnRelease(garage.newTrainTimer?.ADSButton, menu.UpPointADSbuttonNewTrain);
         var y = (Workshop_builder.Top + 0.845f) / 2;
         menu.tabs.workshop = SceneKit.MakeButton(canvas, "Go workshop", "Depot_workshop", "Мастерская", new Vector2(0.02f, y), new Vector2(100, 0),
             new Vector2(196, 40), menu.goWorkshop);
         menu.tabs.garage = SceneKit.MakeButton(canvas, "Go garage", "Depot_garage", "Гараж", new Vector2(0.02f, y), new Vector2(304, 0),
             new Vector2(196, 40), menu.goGarage);
+    }
+
+    static void WakeOnRelease(Button? button, Action<Button> wake)
+    {
+        if (button is not null) button.gameObject.AddComponent<PointerUpHook>().onUp = () => wake(button);
     }
 
     /// <summary>The privacy and rules pages, small in the lower left corner.</summary>

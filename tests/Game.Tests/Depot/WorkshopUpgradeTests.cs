@@ -159,4 +159,25 @@ public sealed class WorkshopUpgradeTests
         var canvas = run.Menu.transform.Parent!.gameObject;
         Assert.All(canvas.GetComponentsInChildren<Text>(includeInactive: true), t => Assert.True(t.fontSize >= SceneKit.SmallestText, t.name));
     }
+
+    [Theory]
+    [InlineData("upgrade")]
+    [InlineData("new_train_timer")]
+    public void Letting_go_of_an_off_card_button_reports_the_missing_card_then_wakes_it_once_a_card_is_ready(string placement)
+    {
+        using var run = new DepotRun();
+        var button = run.Ads.F.Scene.Create("Card button").AddComponent<Engine.UI.Button>();
+        button.interactable = false;
+        Action release = placement == "upgrade" ? () => run.Menu.UpPointADSbuttonUpgrade(button) : () => run.Menu.UpPointADSbuttonNewTrain(button);
+
+        release();
+        var missing = run.Ads.Last("video_ads_available");
+        Assert.Equal((placement, "not_available", "rewarded"), (missing["placement"], missing["result"], missing["ad_type"]));
+        Assert.True(missing.ContainsKey("error_code") && missing.ContainsKey("connection"));
+        Assert.False(button.interactable);
+
+        run.Ads.Ready();
+        release();
+        Assert.True(button.interactable);
+    }
 }

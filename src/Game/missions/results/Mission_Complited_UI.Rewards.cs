@@ -109,20 +109,7 @@ public partial class Mission_Complited_UI
     /// </summary>
     public void UpPointADSbuttonRewsrd2x(Button? button)
     {
-        if (button is null || button.interactable || rewards is not { Doubled: false }) return;
-        if (AdvertoBase.Instance is not { } ads) return;
-        if (ads.isRewardReady())
-        {
-            button.interactable = true;
-            return;
-        }
-        Runtime.Analytics.Report(Game_events.VideoAdsAvailable, new Dictionary<string, object?>
-        {
-            ["ad_type"] = "rewarded",
-            ["placement"] = DoublePlacement,
-            ["result"] = "not_available",
-            ["error_code"] = ads.last_error_reward,
-            ["connection"] = Runtime.Device.IsNetworkReachable,
-        });
+        if (button is null || rewards is not { Doubled: false }) return;
+        AdvertoBase.Instance?.WakeRewardButton(button, DoublePlacement);
     }
 }

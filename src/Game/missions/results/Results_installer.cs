@@ -196,7 +196,7 @@ public static class Results_installer
         var step = ButtonSize.X + 12;
         var twice = Press(card, "Reward2x", "Results_double", "Double reward", new Vector2(-1.5f * step, y), ButtonSize, ui.reward_2x,
             ResultsArt.DoubleFace);
-        twice.gameObject.AddComponent<Pointer_up_hook>().onUp = () => ui.UpPointADSbuttonRewsrd2x(twice);
+        twice.gameObject.AddComponent<PointerUpHook>().onUp = () => ui.UpPointADSbuttonRewsrd2x(twice);
         ui.Reward_2x_button = twice;
         Press(card, "Garage", "Results_garage", "Garage", new Vector2(-0.5f * step, y), ButtonSize, ui.GoGarage, ResultsArt.GoFace);
         Press(card, "Workshop", "Results_workshop", "Workshop", new Vector2(0.5f * step, y), ButtonSize, ui.GoWorkhop, ResultsArt.GoFace);

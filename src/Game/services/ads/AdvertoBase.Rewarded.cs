@@ -3,6 +3,7 @@ namespace Railhaul.Game.Services.Ads;
 using System.Globalization;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Sponsors;
+using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 
 /// <summary>Rewarded cards: the player watches one to the end for a reward.</summary>
@@ -30,6 +31,22 @@ public partial class AdvertoBase
         Service.Rewarded.SetMuted(Quiet);
         Service.Rewarded.Show(placement);
         setButtons(false);
+    }
+
+    /// <summary>
+    /// The pointer let go of a reward button left off for want of a card: the button comes on once a card is
+    /// ready, or the missing card is reported.
+    /// </summary>
+    public void WakeRewardButton(Button button, string placement)
+    {
+        if (button.interactable) return;
+        if (isRewardReady())
+        {
+            button.interactable = true;
+            return;
+        }
+        Report(Game_events.VideoAdsAvailable, ("ad_type", Rewarded), ("placement", placement), ("result", "not_available"),
+            ("error_code", last_error_reward), ("connection", Connection));
     }
 
     /// <summary>Unlocks the horn for a watched card.</summary>

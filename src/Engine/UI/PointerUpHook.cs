@@ -1,10 +1,9 @@
-namespace Railhaul.Game.Missions.Results;
+namespace Railhaul.Engine.UI;
 
 using Railhaul.Engine.Core;
-using Railhaul.Engine.UI;
 
 /// <summary>Tells when the pointer lets go of its object, pressable or not (a disabled button sends no click).</summary>
-public sealed class Pointer_up_hook : Behaviour, IPointerUpHandler
+public sealed class PointerUpHook : Behaviour, IPointerUpHandler
 {
     public Action? onUp;
 
