@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["map"] = MapBenchmark.Run,
     ["results"] = ResultsBenchmark.Run,
     ["missions"] = MissionsBenchmark.Run,
+    ["depot"] = DepotBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Presentation.Art;
 
+using System.Collections.Concurrent;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
@@ -17,10 +18,13 @@ public sealed record WheelStyle(Color Tyre, Color Centre, Color Hub, int Spokes,
 /// <summary>
 /// A wheel painted into a texture and shown by a sprite, so the wheel turns with its body and a broken
 /// wheel's tint colours all of it. Steam wheels have spokes, a counterweight and a crank pin at angle 0;
-/// diesel wheels are plain discs with bolts that show them turning.
+/// diesel wheels are plain discs with bolts that show them turning. A style is painted once and its texture shared
+/// by every wheel of that style, in every run: painting one takes milliseconds, and a locomotive has up to six.
 /// </summary>
 public static class WheelPicture
 {
+    static readonly ConcurrentDictionary<WheelStyle, Lazy<Texture>> Painted = new();
+
     const int Size = 160;
     /// <summary>Distance of the crank pin from the centre, as a share of the radius.</summary>
     public const float CrankShare = 0.52f;
@@ -28,7 +32,8 @@ public static class WheelPicture
     public static SpriteRenderer Add(GameObject wheel, WheelStyle style, float radius)
     {
         var renderer = wheel.AddComponent<SpriteRenderer>();
-        renderer.sprite = new Sprite(Paint(style), pixelsPerUnit: Size / (2f * radius));
+        var texture = Painted.GetOrAdd(style, s => new Lazy<Texture>(() => Paint(s))).Value;
+        renderer.sprite = new Sprite(texture, pixelsPerUnit: Size / (2f * radius));
         renderer.sortingOrder = ArtOrder.Wheels;
         return renderer;
     }
