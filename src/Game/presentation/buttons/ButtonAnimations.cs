@@ -9,7 +9,7 @@ using Railhaul.Engine.UI;
 /// </summary>
 public sealed class ButtonAnimations : SceneButtons
 {
-    /// <summary>The label terms of the buttons that ask for attention.</summary>
+    /// <summary>The label terms of the buttons that ask for attention: a doubled reward, or something for a sponsor card.</summary>
     public static readonly IReadOnlySet<string> AttentionTerms = new HashSet<string>(StringComparer.Ordinal)
     {
         "Results_double",
@@ -19,6 +19,7 @@ public sealed class ButtonAnimations : SceneButtons
         "Garage_blueprint_offer",
         "Station_repair_all",
         "Store_free",
+        "Tow_accept",
     };
 
     public ButtonPresets presets = new();

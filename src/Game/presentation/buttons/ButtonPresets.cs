@@ -6,7 +6,7 @@ using Railhaul.Engine.Mathematics;
 /// <summary>The few animation settings every button of a scene shares.</summary>
 public sealed class ButtonPresets
 {
-    static readonly Color PressedTint = new(0.88f, 0.88f, 0.88f);
+    static readonly Color PressedTint = new(0.92f, 0.92f, 0.92f);
 
     /// <summary>A press: a slight grow and a darker tint that both come back.</summary>
     public TweenBtnPreset Press { get; } = new(new TweenBtn.Data
