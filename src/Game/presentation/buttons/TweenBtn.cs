@@ -87,6 +87,7 @@ public partial class TweenBtn : Behaviour, IPointerDownHandler, IButtonAnimation
         reset = null;
         foreach (var key in new[] { Movekey, Scalekey, Colorkey, Rotatekey }) Runtime.Tweens.Kill(key);
         RotatedCount = 0;
+        if (appear is not null) ToRest(appear);
         ToRest(press);
     }
 
