@@ -53,7 +53,7 @@ public sealed class DrawListRenderer(GameFont font, TextureCache textures)
                 DrawSprite(c, color);
                 break;
             case DrawKind.Text:
-                font.Draw(c.Text ?? "", c.A, c.Size, color);
+                font.Draw(c.Text ?? "", c.A, c.Size, color, c.Rotation);
                 break;
             case DrawKind.TexturedTriangles:
                 DrawTexturedTriangles(c, color);

@@ -94,10 +94,12 @@ public sealed unsafe class GameFont : IFontMetrics, IDisposable
         return Raylib.MeasureTextEx(font, text, fontSize, Spacing(fontSize));
     }
 
-    public void Draw(string text, Vector2 topLeft, float fontSize, RlColor color)
+    /// <summary>One line; a turned one (degrees clockwise) turns about its top left.</summary>
+    public void Draw(string text, Vector2 topLeft, float fontSize, RlColor color, float degrees = 0)
     {
         if (!uploaded || string.IsNullOrEmpty(text)) return;
-        Raylib.DrawTextEx(font, text, topLeft, fontSize, Spacing(fontSize), color);
+        if (degrees == 0) Raylib.DrawTextEx(font, text, topLeft, fontSize, Spacing(fontSize), color);
+        else Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, degrees, fontSize, Spacing(fontSize), color);
     }
 
     // The built-in font is a 10 px bitmap designed with one pixel between letters; a TrueType font spaces itself.

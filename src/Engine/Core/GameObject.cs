@@ -45,6 +45,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         if (component is Behaviour behaviour) scene.Register(behaviour);
+        scene.Added(component);
         return component;
     }
 

@@ -1,5 +1,7 @@
 namespace Railhaul.Engine.Core;
 
+using Railhaul.Engine.Logging;
+
 /// <summary>
 /// A named set of objects. A scene is built first (not yet live: nothing runs) and then activated,
 /// which wakes its behaviours in execution order.
@@ -16,6 +18,12 @@ public sealed class Scene
     /// <summary>True once activated: behaviours added from now on wake at once.</summary>
     public bool IsLive { get; private set; }
     public bool IsUnloaded { get; private set; }
+
+    /// <summary>
+    /// Raised for every component added to an object of this scene, after it woke (in a live scene), so a
+    /// scene-wide installer can equip what is made after it looked (a window's buttons built on demand).
+    /// </summary>
+    public event Action<Component>? ComponentAdded;
 
     public IReadOnlyList<GameObject> RootObjects => roots;
     public IReadOnlyList<GameObject> AllObjects => all;
@@ -62,6 +70,13 @@ public sealed class Scene
     {
         Runtime.Behaviours.Add(b);
         if (IsLive) Wake(b);
+    }
+
+    internal void Added(Component c)
+    {
+        if (ComponentAdded is not { } listeners) return;
+        try { listeners(c); }
+        catch (Exception e) { Log.Error($"A listener of '{name}' failed on {c.GetType().Name} of '{c.gameObject.name}': {e}"); }
     }
 
     internal void Activate()

@@ -101,9 +101,9 @@ public sealed class DrawList
     public void Sprite(Texture texture, Rect source, Rect destination, Vector2 origin, float degrees, Color tint, bool flipX = false, bool flipY = false) =>
         commands.Add(new DrawCommand(DrawKind.Sprite, tint, destination, A: origin, Rotation: degrees, Texture: texture, Source: source, FlipX: flipX, FlipY: flipY));
 
-    /// <summary>One line of text with its top left at <paramref name="position"/>.</summary>
-    public void Text(string text, Vector2 position, float fontSize, Color color) =>
-        commands.Add(new DrawCommand(DrawKind.Text, color, A: position, Size: fontSize, Text: text));
+    /// <summary>One line of text with its top left at <paramref name="position"/>, turned clockwise about it by <paramref name="degrees"/>.</summary>
+    public void Text(string text, Vector2 position, float fontSize, Color color, float degrees = 0) =>
+        commands.Add(new DrawCommand(DrawKind.Text, color, A: position, Size: fontSize, Rotation: degrees, Text: text));
 
     /// <summary>
     /// Starts one batch of particle quads drawn with <paramref name="texture"/> and returns it to fill. The

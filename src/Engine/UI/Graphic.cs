@@ -6,7 +6,8 @@ using Railhaul.Engine.Sequences;
 
 /// <summary>
 /// A visible UI element (image, text). Its drawn colour is its own <see cref="color"/> times the
-/// <see cref="stateTint"/> a button or slider gives it, so state colours never overwrite the designer's.
+/// <see cref="stateTint"/> a button or slider gives it and the <see cref="effectTint"/> an animation gives it,
+/// so neither state colours nor animations overwrite the designer's.
 /// </summary>
 public abstract class Graphic : Behaviour, IColorTarget
 {
@@ -18,7 +19,10 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Set by a selectable that uses this graphic to show its state; white otherwise.</summary>
     public Color stateTint { get; set; } = Color.white;
 
-    public Color drawColor => color * stateTint;
+    /// <summary>Set by an animation (a button's press tint); white otherwise.</summary>
+    public Color effectTint { get; set; } = Color.white;
+
+    public Color drawColor => color * stateTint * effectTint;
 
     public UiRect uiRect => UiRect.Require(gameObject);
 

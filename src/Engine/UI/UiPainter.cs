@@ -50,9 +50,13 @@ public readonly struct UiPainter(DrawList list, UiGeometry geometry)
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
         list.Line(geometry.ToScreen(from), geometry.ToScreen(to), thickness * geometry.ScaleY, color);
 
-    /// <summary>One line of text, its top left at <paramref name="topLeft"/>; it follows the element's scale but not its rotation.</summary>
-    public void Text(string text, Vector2 topLeft, float fontSize, Color color) =>
-        list.Text(text, geometry.ToScreen(topLeft), fontSize * geometry.ScaleY, color);
+    /// <summary>One line of text, its top left at <paramref name="topLeft"/>; it turns and grows with the element.</summary>
+    public void Text(string text, Vector2 topLeft, float fontSize, Color color)
+    {
+        var m = geometry.Matrix;
+        var degrees = geometry.IsAxisAligned ? 0 : MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg;
+        list.Text(text, geometry.ToScreen(topLeft), fontSize * geometry.ScaleY, color, degrees);
+    }
 
     Vector2[] ToScreen(ReadOnlySpan<Vector2> points)
     {

@@ -7,6 +7,7 @@ using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Presentation.Buttons;
 using Railhaul.Game.Presentation.Sponsor;
 using Railhaul.Game.Services.Socium;
 
@@ -95,9 +96,10 @@ public static class SceneKit
         return button;
     }
 
-    /// <summary>The objects every scene holds: placeholder game state and trip record, the binder and the sponsor wrapper.</summary>
+    /// <summary>The objects every scene holds: placeholder game state and trip record, the binder, the sponsor wrapper and the buttons' animation.</summary>
     public static Data_manager AddGameState(Scene scene, DesignerData designer)
     {
+        ButtonAnimations.Install(scene);
         var data = scene.Create("Data_manager").AddComponent(designer.TakeDataManager());
         scene.Create("TransferData").AddComponent<TransferData>();
         scene.Create("TD_cheker").AddComponent<TD_cheker>();

@@ -29,6 +29,28 @@ public class TextTests
     }
 
     [Fact]
+    public void A_text_turns_and_grows_with_its_parent_about_the_parents_pivot()
+    {
+        Text label = null!;
+        var rig = new SceneRig(s =>
+        {
+            var face = UiFactory.CreateRect(UiFactory.CreateCanvas(s), "face", Vector2.Zero, new Vector2(200, 60));
+            face.transform.localScale = new Vector2(1.5f);
+            face.transform.localRotation = 90; // counter-clockwise: the face's top left corner goes to its bottom left
+            label = UiFactory.CreateText(face, "label", Vector2.Zero, new Vector2(200, 60), "ab", 20, TextAlign.TopLeft);
+        });
+
+        var line = Assert.Single(rig.Drawn(DrawKind.Text));
+        Assert.Equal(30, line.Size, 3);
+        Assert.Equal(-90, line.Rotation, 3);
+        Assert.Equal(640 - 30 * 1.5f, line.A.X, 3);
+        Assert.Equal(360 + 100 * 1.5f, line.A.Y, 3);
+
+        label.transform.Parent!.localRotation = 0;
+        Assert.Equal(0, Assert.Single(rig.Drawn(DrawKind.Text)).Rotation);
+    }
+
+    [Fact]
     public void A_word_wider_than_the_box_keeps_its_own_line()
     {
         var lines = TextLayout.Wrap("a extraordinarily b", 20, 120, new EstimatedFontMetrics());
