@@ -8,6 +8,7 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Garage;
 using Railhaul.Game.Depot;
+using Railhaul.Game.Presentation.Settings;
 using Railhaul.Game.Services.Ads.Store;
 
 /// <summary>The depot ("Menu"): the workshop, the bank, the store and the hidden developer panel over the common page.</summary>
@@ -22,6 +23,7 @@ public static class DepotScene
         AddStore(canvas);
         AddAchievements(canvas);
         AddDeveloperPanel(scene, canvas);
+        Settings_builder.AddSettings(canvas, new Vector2(1, 1), new Vector2(-540, -50));
     }
 
     static void AddBank(GameObject canvas)
