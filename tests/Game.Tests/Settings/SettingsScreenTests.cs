@@ -34,7 +34,6 @@ public sealed class SettingsScreenTests : IDisposable
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) app.Frame(1f / 60);
         for (var i = 0; i < 5; i++) app.Frame(1f / 60);
         var settings = app.Runtime.Scenes.ActiveScene.FindComponents<Settings>(includeInactive: true).Single();
-        var canvas = settings.transform.Parent!.gameObject;
         var faults = new List<string>();
         var frame = new Rect(0, 0, 800, 600);
 
@@ -57,8 +56,9 @@ public sealed class SettingsScreenTests : IDisposable
 
         // Closed, the settings button sits beside the screen's own controls, over none of them.
         app.Render(new DrawList(), 800, 600);
-        var button = canvas.GetComponentsInChildren<Button>().Single(b => b.gameObject.name == "Settings");
-        foreach (var other in canvas.GetComponentsInChildren<Button>().Where(b => b != button && b.isActiveAndEnabled))
+        var buttons = app.Runtime.Scenes.ActiveScene.FindComponents<Button>();
+        var button = buttons.Single(b => b.gameObject.name == "Settings");
+        foreach (var other in buttons.Where(b => b != button && b.isActiveAndEnabled))
             if (Overlap(button.uiRect.screenRect, other.uiRect.screenRect)) faults.Add($"the settings button covers '{other.gameObject.name}'");
         if (!Inside(button.uiRect.screenRect, frame)) faults.Add("the settings button is outside the window");
 

@@ -13,35 +13,44 @@ public static class Settings_builder
     /// <summary>Designer-set: where the feedback button leads.</summary>
     public const string FeedbackAddress = "https://railhaul.example/feedback";
 
+    /// <summary>Over the screens' own canvases, under a sponsor card.</summary>
+    public const int SortingOrder = 500;
+
     static readonly Vector2 PanelSize = new(720, 600);
     static readonly Vector2 ButtonSize = new(200, 54);
     static readonly Vector2 CheckSize = new(210, 36);
     static readonly Color ButtonFace = new(0.3f, 0.3f, 0.36f);
+    static readonly Color Shade = new(0, 0, 0, 0.55f);
+    static readonly Color Window = new(0.12f, 0.14f, 0.18f);
     const int LanguageColumns = 4;
     const float LanguageColumnWidth = 165;
 
-    /// <summary>The button at <paramref name="position"/> from <paramref name="anchor"/> and the panel it opens.</summary>
-    public static Settings AddSettings(GameObject canvas, Vector2 anchor, Vector2 position)
+    /// <summary>
+    /// The button at <paramref name="position"/> from <paramref name="anchor"/> and the panel it opens, on a canvas
+    /// of its own over the screen's, so whatever the screen builds later stays under the open panel.
+    /// </summary>
+    public static Settings AddSettings(GameObject canvas, Vector2 anchor, Vector2 position, Vector2? size = null)
     {
-        Settings? settings = null;
-        SceneKit.MakeButton(canvas, "Settings", "Settings_title", "Настройки", anchor, position, ButtonSize,
-            () => settings!.OpenSettings(), ButtonFace);
-        // Built after the button so the open panel covers it.
-        settings = Build(canvas);
+        var settings = Build(canvas.scene);
+        SceneKit.MakeButton(canvas, "Settings", "Settings_title", "Настройки", anchor, position, size ?? ButtonSize,
+            settings.OpenSettings, ButtonFace);
         return settings;
     }
 
-    public static Settings Build(GameObject canvas)
+    public static Settings Build(Scene scene)
     {
+        var canvas = SceneKit.AddCanvas(scene, SortingOrder);
+        canvas.name = "Settings canvas";
         var counter = AddFrameCounter(canvas);
-        var panel = canvas.CreateChild("Settings panel");
+        // The shade over the whole screen takes the clicks meant for what lies under the open panel.
+        var shade = SceneKit.Panel(canvas, "Settings panel", Vector2.Zero, Vector2.One, Shade);
+        shade.GetComponent<Image>()!.raycastTarget = true;
+        var panel = shade.CreateChild("Window");
         panel.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize);
-        var back = panel.AddComponent<Image>();
-        back.color = SceneKit.PanelDark.WithAlpha(0.97f);
-        back.raycastTarget = true;
+        panel.AddComponent<Image>().color = Window;
 
         var settings = panel.AddComponent<Settings>();
-        settings.panel = panel;
+        settings.panel = shade;
         settings.CallBackURL = FeedbackAddress;
         settings.fpsMetr = counter;
         settings.vsync = panel.AddComponent<ToggleVsync>();
@@ -60,7 +69,7 @@ public static class Settings_builder
         SceneKit.MakeButton(panel, "Feedback", "Settings_feedback", "Написать нам", new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(300, 54),
             settings.openCallBackURL);
 
-        panel.SetActive(false);
+        shade.SetActive(false);
         return settings;
     }
 
