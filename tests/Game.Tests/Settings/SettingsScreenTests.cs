@@ -34,6 +34,8 @@ public sealed class SettingsScreenTests : IDisposable
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) app.Frame(1f / 60);
         for (var i = 0; i < 5; i++) app.Frame(1f / 60);
         var settings = app.Runtime.Scenes.ActiveScene.FindComponents<Settings>(includeInactive: true).Single();
+        var buttons = app.Runtime.Scenes.ActiveScene.FindComponents<Button>();
+        var button = buttons.Single(b => b.gameObject.name == "Settings");
         var faults = new List<string>();
         var frame = new Rect(0, 0, 800, 600);
 
@@ -45,19 +47,21 @@ public sealed class SettingsScreenTests : IDisposable
             app.Render(list, 800, 600);
             foreach (var text in list.Commands.Where(c => c.Kind == DrawKind.Text && !string.IsNullOrWhiteSpace(c.Text) && c.Size < SceneKit.ReadablePixels))
                 faults.Add($"{language}: '{text.Text}' drawn at {text.Size:0.#} px");
-            foreach (var label in settings.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0))
+            var labels = settings.GetComponentsInChildren<Text>().Append(button.GetComponentInChildren<Text>()!);
+            foreach (var label in labels.Where(t => t.isActiveAndEnabled && t.text.Length > 0))
             {
                 if (!Inside(label.uiRect.screenRect, frame)) faults.Add($"{language}: {label.gameObject.name} is outside the window");
                 if (label.preferredHeight > label.uiRect.rectSize.Y + 1)
                     faults.Add($"{language}: '{label.text}' needs {label.preferredHeight:0} of its box's {label.uiRect.rectSize.Y:0}");
+                // Each caption is one line: wider than its box, it runs out of it.
+                if (label.preferredWidth > label.uiRect.rectSize.X + 1)
+                    faults.Add($"{language}: '{label.text}' is {label.preferredWidth:0} wide in its box's {label.uiRect.rectSize.X:0}");
             }
             settings.CloseSettings();
         }
 
         // Closed, the settings button sits beside the screen's own controls, over none of them.
         app.Render(new DrawList(), 800, 600);
-        var buttons = app.Runtime.Scenes.ActiveScene.FindComponents<Button>();
-        var button = buttons.Single(b => b.gameObject.name == "Settings");
         foreach (var other in buttons.Where(b => b != button && b.isActiveAndEnabled))
             if (Overlap(button.uiRect.screenRect, other.uiRect.screenRect)) faults.Add($"the settings button covers '{other.gameObject.name}'");
         if (!Inside(button.uiRect.screenRect, frame)) faults.Add("the settings button is outside the window");
