@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Tests.Settings;
 
+using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
@@ -55,6 +56,32 @@ public sealed class SettingsPanelTests : IDisposable
         settings.setLanguage(12);
         Assert.Equal("English", game.Localization.CurrentLanguage);
         Assert.Equal(["English"], Ticked());
+    }
+
+    [Fact]
+    public void All_ten_languages_find_room_at_800x600_when_their_tables_come()
+    {
+        foreach (var language in Game_languages.All) game.Localization.AddLanguage(language.Name, language.Code);
+        var full = Settings_builder.Build(game.Scene);
+        Frames(1);
+        full.OpenSettings();
+        var list = new DrawList();
+        list.Begin(800, 600);
+        FrameRenderer.Render(game.Runtime, list, 800, 600);
+
+        Assert.Equal(Game_languages.All.Select(l => l.Name), full.languageOfBox.Select(l => l.Name));
+        Toggle[] switches = [.. full.languages, full.FullscreenToggle!, full.FrameRateToggle!, full.FrameCounterToggle!];
+        var rows = switches.Select(t => t.uiRect.screenRect).ToList();
+        var window = full.GetComponent<UiRect>()!.screenRect;
+        Assert.Equal(600, window.width, 0); // the panel's 720 units at the 800x600 scale of 0.83
+        for (var i = 0; i < rows.Count; i++)
+        {
+            Assert.True(rows[i].x >= window.x && rows[i].xMax <= window.xMax && rows[i].y >= window.y && rows[i].yMax <= window.yMax, $"row {i} leaves the panel");
+            for (var j = i + 1; j < rows.Count; j++)
+                Assert.False(rows[i].x < rows[j].xMax && rows[j].x < rows[i].xMax && rows[i].y < rows[j].yMax && rows[j].y < rows[i].yMax, $"rows {i} and {j} overlap");
+        }
+        Assert.All(full.languages.Select(t => t.GetComponentInChildren<Text>()!), caption =>
+            Assert.True(caption.preferredWidth <= caption.uiRect.rectSize.X, $"'{caption.text}' does not fit"));
     }
 
     [Fact]
