@@ -88,10 +88,8 @@ public sealed class Settings : Behaviour
         fpsMetr?.gameObject.SetActive(on);
     }
 
-    public void openCallBackURL()
-    {
-        if (!Runtime.Device.OpenUrl(CallBackURL)) Log.Warning("The feedback page could not be opened");
-    }
+    /// <summary>The device opens only web addresses, and never through a shell; it says itself when it cannot.</summary>
+    public void openCallBackURL() => Runtime.Device.OpenUrl(CallBackURL);
 
     /// <summary>Exactly the box of the current language is ticked; none when it is one the table does not list.</summary>
     void TickCurrentLanguage()
