@@ -14,6 +14,8 @@ public sealed record CommandLineOptions
     public string? ScreenshotPath { get; init; }
     public int Width { get; init; } = CommandLine.DefaultWidth;
     public int Height { get; init; } = CommandLine.DefaultHeight;
+    /// <summary>The size came from <c>--size</c>; otherwise the window opens at the size it had when last closed.</summary>
+    public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
     /// <summary>Frames per second to cap at, vsync off; 0 runs uncapped. Null leaves it to the game (60, vsync on).</summary>
     public int? FrameCap { get; init; }
@@ -53,7 +55,8 @@ public static class CommandLine
           --scene NAME             start in this scene, through the loading scene; one of
                                    {{string.Join(", ", GameScenes.StartScenes)}}
           --seed N                 seed of the game's random source
-          --size WxH               window size in pixels (default: 1280x720)
+          --size WxH               window size in pixels (default: the size it had when
+                                   last closed, else 1280x720)
           --frames N               run N frames, then exit (prints first_frame_ms)
           --fps N                  cap the frame rate at N with vsync off; 0 runs as fast as it can
           --screenshot PATH        write a PNG of the last frame to PATH (needs --frames);
@@ -134,7 +137,7 @@ public static class CommandLine
                     else error = "--seed needs a whole number.";
                     break;
                 case "--size":
-                    if (ParseSize(TakeValue()) is { } size) options = options with { Width = size.Width, Height = size.Height };
+                    if (ParseSize(TakeValue()) is { } size) options = options with { Width = size.Width, Height = size.Height, SizeGiven = true };
                     else error = $"--size needs WIDTHxHEIGHT in pixels, for example {DefaultWidth}x{DefaultHeight}.";
                     break;
                 case "--recalc-tables":

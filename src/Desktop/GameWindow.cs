@@ -8,11 +8,13 @@ using Railhaul.Desktop.Text;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Game;
+using Railhaul.Game.Core;
 using Raylib_cs;
 
 /// <summary>What the window needs from the command line, settled before it opens.</summary>
 /// <param name="FrameCap">Frames per second with vsync off, 0 for no cap; null follows the game's request with vsync on.</param>
-public sealed record WindowSettings(int Width, int Height, int? Frames, ScreenshotPlan Screenshots, int? FrameCap = null);
+/// <param name="RememberSize">The window's size is kept for the next run (not when a script chose it).</param>
+public sealed record WindowSettings(int Width, int Height, int? Frames, ScreenshotPlan Screenshots, int? FrameCap = null, bool RememberSize = false);
 
 /// <summary>
 /// The game's window: opens it, then each frame feeds the input, runs the game, draws its draw list
@@ -72,6 +74,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
     int RunFrames(GameApp app, DrawListRenderer renderer, DesktopAudio audio)
     {
         var input = new RaylibInput();
+        var mode = new WindowMode();
         var drawList = new DrawList();
         var frameRate = -1;
         var failures = 0;
@@ -84,6 +87,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
 
             input.Feed(app.Runtime.Input);
             app.Frame(frame == 1 ? FirstFrameDelta : Raylib.GetFrameTime());
+            mode.Follow(app.Runtime.Display);
             audio.Pump();
             app.Render(drawList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -103,6 +107,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
             }
             if (frame == settings.Frames || app.QuitRequested) break;
         }
+        if (settings.RememberSize) Display_prefs.SetWindowSize(app.Runtime.Prefs, mode.WindowedSize.Width, mode.WindowedSize.Height);
         return failures;
     }
 

@@ -5,6 +5,7 @@ using Railhaul.Desktop.Audio;
 using Railhaul.Desktop.Platform;
 using Railhaul.Desktop.Text;
 using Railhaul.Engine.Services;
+using Railhaul.Game.Core;
 
 var startup = StartupClock.Start();
 var parsed = CommandLine.Parse(args);
@@ -57,7 +58,9 @@ static int Run(CommandLineResult parsed, StartupClock startup)
         return ExitCodes.BadData;
     }
 
-    var window = new GameWindow(new WindowSettings(options.Width, options.Height, options.Frames, screenshots, options.FrameCap), startup);
+    var (width, height) = WindowMode.StartSize(options, Display_prefs.WindowSize(app.Runtime.Prefs));
+    var window = new GameWindow(new WindowSettings(width, height, options.Frames, screenshots, options.FrameCap,
+        RememberSize: !options.SizeGiven && options.Frames is null), startup);
     return window.Run(app, font, audio);
 }
 

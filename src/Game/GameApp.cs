@@ -2,6 +2,7 @@ namespace Railhaul.Game;
 
 using Railhaul.Engine.Audio;
 using Railhaul.Engine.Core;
+using Railhaul.Engine.Input;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
@@ -87,7 +88,7 @@ public sealed class GameApp : IDisposable
         Locomotive_voices.AttachTo(catalogue);
 
         device ??= new SystemDevice();
-        if (localization.HasLanguage(device.SystemLanguage)) localization.SetLanguage(device.SystemLanguage);
+        Language_choice.ApplyAtStart(preferences, localization, device);
 
         var runtime = new Runtime(new RuntimeServices
         {
@@ -116,6 +117,7 @@ public sealed class GameApp : IDisposable
         };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);
+        Display_prefs.Apply(runtime);
         // Starting in a chosen scene is a scene change like any other, only without a save.
         if (options.StartScene is { Length: > 0 } start) Scene_manager.load_scene(start, noSave: true);
         return app;
@@ -130,7 +132,12 @@ public sealed class GameApp : IDisposable
         return script;
     }
 
-    public void Frame(float realDelta) => Loop.Frame(realDelta);
+    public void Frame(float realDelta)
+    {
+        // Full screen is the window's business in every scene, so the key is heard here, not by a scene.
+        if (Runtime.Input.GetKeyDown(Key.F11)) Display_prefs.ToggleFullscreen(Runtime);
+        Loop.Frame(realDelta);
+    }
 
     public void Render(DrawList list, int width, int height)
     {

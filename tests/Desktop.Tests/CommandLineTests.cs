@@ -27,10 +27,10 @@ public class CommandLineTests
         { ["--scene", "Map"], new() { StartScene = "Map" } },
         { ["--scene=TestTrack"], new() { StartScene = "TestTrack" } },
         { ["--seed", "-42"], new() { Seed = -42 } },
-        { ["--size", "800x600"], new() { Width = 800, Height = 600 } },
+        { ["--size", "800x600"], new() { Width = 800, Height = 600, SizeGiven = true } },
         { ["--fps", "0"], new() { FrameCap = 0 } },
         { ["--fps=144"], new() { FrameCap = 144 } },
-        { ["--size", "1920X1080"], new() { Width = 1920, Height = 1080 } },
+        { ["--size", "1920X1080"], new() { Width = 1920, Height = 1080, SizeGiven = true } },
         { ["--frames", "240", "--screenshot", "out/shot.png"], new() { Frames = 240, ScreenshotPath = "out/shot.png" } },
         { ["--help"], new() { ShowHelp = true } },
         { ["-h"], new() { ShowHelp = true } },
@@ -41,7 +41,7 @@ public class CommandLineTests
         { ["--recalc-tables", "--content-dir", "c"], new() { RecalcTables = true, ContentDirectory = "c" } },
         {
             ["--scene", "Gameplay", "--seed", "7", "--frames", "10", "--size", "640x360", "--data-dir", "d"],
-            new() { StartScene = "Gameplay", Seed = 7, Frames = 10, Width = 640, Height = 360, DataDirectory = "d" }
+            new() { StartScene = "Gameplay", Seed = 7, Frames = 10, Width = 640, Height = 360, SizeGiven = true, DataDirectory = "d" }
         },
     };
 

@@ -38,6 +38,8 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
+    /// <summary>What the game asks of the window (full screen, quality).</summary>
+    public Display Display { get; } = new();
     internal BehaviourRegistry Behaviours { get; } = new();
 
     public IPreferences Prefs { get; }

@@ -24,6 +24,7 @@ public sealed class Menu : Behaviour
     public Select_locomotive? Select_Locomotive;
     public NewTrainTimer? newTrainTimer;
     public Page_tabs tabs = new();
+    int settingsFrom = GarageMenu;
     public Upgrade_window? upgrade_window_src;
     public Item_detail_garage? engine, fuel, water, sand, filter, wheels;
     public item_detail_upgrade? engine_upgrade, fuel_upgrade, water_upgrade, sand_upgrade, filter_upgrade, wheels_upgrade;
@@ -114,8 +115,16 @@ public sealed class Menu : Behaviour
     /// <summary>Both pages give way to the settings panel, which opens over them.</summary>
     public void goSettings()
     {
+        settingsFrom = workshop?.activeSelfFlag == true ? WorkshopMenu : GarageMenu;
         workshop?.SetActive(false);
         Garage?.SetActive(false);
+    }
+
+    /// <summary>The page that was open before the settings comes back, its texts in the language now chosen.</summary>
+    public void backFromSettings()
+    {
+        if (settingsFrom == WorkshopMenu) goWorkshop();
+        else goGarage();
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Garage;
 using Railhaul.Game.Depot;
+using Railhaul.Game.Presentation.Settings;
 using Railhaul.Game.Services.Ads.Store;
 
 /// <summary>The depot ("Menu"): the workshop and garage pages, the bank, the store and the hidden corner code over the common page.</summary>
@@ -24,6 +25,7 @@ public static class DepotScene
         AddAchievements(canvas);
         AddCornerCode(scene, canvas);
         AddLinks(canvas, menu);
+        AddSettings(canvas, menu);
         if (designer.DeveloperTools) AddDeveloperTools(canvas, menu);
     }
 
@@ -46,6 +48,14 @@ public static class DepotScene
     static void WakeOnRelease(Button? button, Action<Button> wake)
     {
         if (button is not null) button.gameObject.AddComponent<PointerUpHook>().onUp = () => wake(button);
+    }
+
+    /// <summary>The settings button in the header; the pages give way while the panel is open.</summary>
+    static void AddSettings(GameObject canvas, Menu menu)
+    {
+        var settings = Settings_builder.AddSettings(canvas, new Vector2(1, 1), new Vector2(-540, -50));
+        settings.onOpened.AddListener(menu.goSettings);
+        settings.onClosed.AddListener(menu.backFromSettings);
     }
 
     /// <summary>The privacy and rules pages, small in the lower left corner.</summary>

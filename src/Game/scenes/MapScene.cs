@@ -14,6 +14,7 @@ using Railhaul.Game.Map.RouteList;
 using Railhaul.Game.Missions;
 using Railhaul.Game.Missions.Ui;
 using Railhaul.Game.Presentation.Map;
+using Railhaul.Game.Presentation.Settings;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Stations;
 
@@ -65,6 +66,7 @@ public static class MapScene
                 if (missions.panel is { activeSelfFlag: true }) missions.hideMission();
                 else missions.showMission();
             }, new Color(0.3f, 0.3f, 0.36f));
+        Settings_builder.AddSettings(canvas, new Vector2(1, 1), new Vector2(ButtonColumnX, -296), new Vector2(190, 54));
         AddRouteList(canvas, network, controller);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
     }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Presentation.Sound;
 
@@ -52,10 +53,7 @@ public static class ScenePage
         SceneKit.MakeButton(canvas, "Language", "Language_toggle", "English", new Vector2(1, 1), new Vector2(-120, -50),
             new Vector2(180, 54), () =>
             {
-                var languages = localization.Languages;
-                if (languages.Count < 2) return;
-                var next = (languages.ToList().IndexOf(localization.CurrentLanguage) + 1) % languages.Count;
-                localization.SetLanguage(languages[next]);
+                if (Language_choice.Next(localization) is { } next) Language_choice.Choose(scene.Runtime.Prefs, localization, next);
             }, new Color(0.3f, 0.3f, 0.36f));
     }
 }

@@ -147,4 +147,18 @@ public sealed class DepotPagesTests : IDisposable
         Assert.All(device.OpenedUrls, url => Assert.StartsWith("https://", url));
         Assert.Equal(2, device.OpenedUrls.Count);
     }
+
+    [Theory]
+    [InlineData(Menu.WorkshopMenu, true)]
+    [InlineData(Menu.GarageMenu, false)]
+    public void The_settings_panel_hides_both_pages_and_closing_it_brings_back_the_one_that_was_open(int activeMenu, bool workshop)
+    {
+        using var app = Open(activeMenu);
+        var settings = app.Runtime.Scenes.FindObjectsOfType<Presentation.Settings.Settings>(includeInactive: true).Single();
+
+        settings.OpenSettings();
+        Assert.Equal((false, false), (WorkshopShown, GarageShown));
+        settings.CloseSettings();
+        Assert.Equal((workshop, !workshop), (WorkshopShown, GarageShown));
+    }
 }
