@@ -136,6 +136,13 @@ public sealed class Transform : Component
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, localToWorldMatrix);
     public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, worldToLocalMatrix);
 
+    /// <summary>Moves this object to the end of its parent's children, so it is drawn over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (parent is null || !parent.children.Remove(this)) return;
+        parent.children.Add(this);
+    }
+
     public Transform? Find(string childName) => children.FirstOrDefault(c => c.gameObject.name == childName);
 
     public void Translate(Vector2 delta) => position += delta;

@@ -17,7 +17,6 @@ public static class DepotScene
     public static void Build(Scene scene, DesignerData designer)
     {
         var canvas = ScenePage.Build(scene, designer, Scene_names.Stantion_menu, new Color(0.16f, 0.2f, 0.18f), showNote: false);
-        // The store is built after the workshop so its open panel covers it.
         var menu = Workshop_builder.Build(scene, canvas);
         AddGarage(scene, canvas, menu);
         AddBank(canvas);
@@ -27,6 +26,8 @@ public static class DepotScene
         AddLinks(canvas, menu);
         AddSettings(canvas, menu);
         if (designer.DeveloperTools) AddDeveloperTools(canvas, menu);
+        // The panels that open over the depot go last, so each covers every button of the page under it.
+        foreach (var overlay in new[] { "Upgrade_window", "Store_panel", "Achievements" }) canvas.transform.Find(overlay)?.SetAsLastSibling();
     }
 
     /// <summary>The garage page beside the workshop, and the two tabs that switch between them.</summary>
@@ -98,7 +99,7 @@ public static class DepotScene
     {
         Achivments_ui? achievements = null;
         // In the header beside the language switch, clear of the workshop's sheets.
-        SceneKit.MakeButton(canvas, "Achievements", "Achievements_title", "Достижения", new Vector2(1, 1), new Vector2(-330, -50),
+        SceneKit.MakeButton(canvas, "Open achievements", "Achievements_title", "Достижения", new Vector2(1, 1), new Vector2(-330, -50),
             new Vector2(200, 54), () => achievements!.Open(), new Color(0.3f, 0.3f, 0.36f));
         achievements = Achievements_builder.Build(canvas);
     }

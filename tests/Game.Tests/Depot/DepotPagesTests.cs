@@ -161,4 +161,33 @@ public sealed class DepotPagesTests : IDisposable
         settings.CloseSettings();
         Assert.Equal((workshop, !workshop), (WorkshopShown, GarageShown));
     }
+
+    [Theory]
+    [InlineData("Store_panel")]
+    [InlineData("Achievements")]
+    [InlineData("Upgrade_window")]
+    public void An_open_panel_lies_over_every_button_of_the_page(string overlay)
+    {
+        using var app = Open(Menu.WorkshopMenu);
+        var canvas = Menu.transform.Parent!;
+        var buttons = canvas.gameObject.GetComponentsInChildren<Button>().Where(b => b.isActiveAndEnabled).ToList();
+        canvas.Find(overlay)!.gameObject.SetActive(true);
+        if (overlay == "Upgrade_window") Menu.UpgradeRow(Detail_type.engine)!.Click();
+        app.Render(new Engine.Rendering.DrawList(), 1280, 720);
+        var events = EventSystem.Find(app.Runtime)!;
+
+        var area = canvas.Find(overlay)!.gameObject.GetComponent<UiRect>()!.screenRect;
+
+        var uncovered = buttons.Where(b => area.Contains(b.uiRect.screenRect.center))
+            .Where(b => events.Raycast(b.uiRect.screenRect.center) is { } hit && Under(hit.transform, b.transform))
+            .Select(b => b.gameObject.name).ToList();
+        Assert.Empty(uncovered);
+    }
+
+    static bool Under(Transform? t, Transform root)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
 }
