@@ -2,6 +2,7 @@ namespace Railhaul.Game.Garage;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Scenes;
 
@@ -9,6 +10,16 @@ using Railhaul.Game.Scenes;
 public static class Achievements_builder
 {
     static readonly Vector2 TabSize = new(180, 44);
+
+    /// <summary>The button that opens the panel, and the panel built after it so it covers the button.</summary>
+    public static Achivments_ui AddWithButton(GameObject canvas, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Achivments_ui? achievements = null;
+        SceneKit.MakeButton(canvas, "Open achievements", "Achievements_title", "Достижения", anchor, position, size,
+            () => achievements!.Open(), new Color(0.3f, 0.3f, 0.36f));
+        achievements = Build(canvas);
+        return achievements;
+    }
 
     public static Achivments_ui Build(GameObject canvas)
     {

@@ -21,7 +21,8 @@ public static class DepotScene
         AddGarage(scene, canvas, menu);
         AddBank(canvas);
         AddStore(canvas);
-        AddAchievements(canvas);
+        // In the header beside the language switch, clear of the pages.
+        Achievements_builder.AddWithButton(canvas, new Vector2(1, 1), new Vector2(-330, -50), new Vector2(200, 54));
         AddCornerCode(scene, canvas);
         AddLinks(canvas, menu);
         AddSettings(canvas, menu);
@@ -92,16 +93,6 @@ public static class DepotScene
             new Vector2(260, 46), () => store!.Open(), SceneKit.Brass.WithAlpha(0.85f));
         // Built after the button so the open panel covers it.
         store = Store_panel_builder.Build(canvas);
-    }
-
-    /// <summary>The player's progress by region, station and employer, behind its own button.</summary>
-    static void AddAchievements(GameObject canvas)
-    {
-        Achivments_ui? achievements = null;
-        // In the header beside the language switch, clear of the workshop's sheets.
-        SceneKit.MakeButton(canvas, "Open achievements", "Achievements_title", "Достижения", new Vector2(1, 1), new Vector2(-330, -50),
-            new Vector2(200, 54), () => achievements!.Open(), new Color(0.3f, 0.3f, 0.36f));
-        achievements = Achievements_builder.Build(canvas);
     }
 
     static Text Row(GameObject panel, int row, string term, string fallback, Color color)

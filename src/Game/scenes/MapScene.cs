@@ -6,6 +6,7 @@ using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Garage;
 using Railhaul.Game.Map;
 using Railhaul.Game.Map.Camera;
 using Railhaul.Game.Map.Fog;
@@ -69,6 +70,8 @@ public static class MapScene
         Settings_builder.AddSettings(canvas, new Vector2(1, 1), new Vector2(ButtonColumnX, -296), new Vector2(190, 54));
         AddRouteList(canvas, network, controller);
         SavingOffNotice.Add(canvas, new Vector2(0.5f, 1), new Vector2(0, -24));
+        // Last, so the open panel covers the map's own controls.
+        Achievements_builder.AddWithButton(canvas, new Vector2(1, 1), new Vector2(ButtonColumnX, -360), new Vector2(190, 54));
     }
 
     /// <summary>The map camera on its rig, kept over the country, starting over the current station.</summary>
