@@ -21,7 +21,7 @@ static class Upgrade_window_builder
         // The dim page takes the clicks meant for the rows behind it.
         panel.GetComponent<Image>()!.raycastTarget = true;
         window.panel = panel;
-        var box = Box(panel, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, Size, new Color(0.12f, 0.15f, 0.19f, 0.98f)).gameObject;
+        var box = Box(panel, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, Size, new Color(0.12f, 0.15f, 0.19f)).gameObject;
         var mid = Size.X / 2;
 
         window.title = Label(box, "Title", null, "", 28, TextAlign.Center, new Vector2(mid, -30), new Vector2(500, 36), SceneKit.Brass);

@@ -15,7 +15,7 @@ using static Railhaul.Game.Depot.Depot_art;
 /// </summary>
 public static class Workshop_builder
 {
-    public const float Top = 0.78f, Bottom = 0.21f, RowHeight = 56, RowStep = 62;
+    public const float Top = 0.78f, Bottom = 0.21f, RowHeight = 54, RowStep = 58;
 
     static readonly (Detail_type Type, string Term, string Name)[] Parts =
     [

@@ -23,10 +23,12 @@ public static class Achievements_builder
 
     public static Achivments_ui Build(GameObject canvas)
     {
-        var panel = SceneKit.Panel(canvas, "Achievements", new Vector2(0.1f, 0.08f), new Vector2(0.9f, 0.92f), SceneKit.PanelDark);
-        panel.GetComponent<Image>()!.raycastTarget = true;
-        var ui = panel.AddComponent<Achivments_ui>();
-        ui.panel = panel;
+        // A shade over the whole screen takes the clicks meant for what lies under the open panel.
+        var shade = SceneKit.Panel(canvas, "Achievements", Vector2.Zero, Vector2.One, new Color(0, 0, 0, 0.6f));
+        shade.GetComponent<Image>()!.raycastTarget = true;
+        var panel = SceneKit.Panel(shade, "Panel", new Vector2(0.08f, 0.06f), new Vector2(0.92f, 0.94f), new Color(0.1f, 0.12f, 0.16f));
+        var ui = shade.AddComponent<Achivments_ui>();
+        ui.panel = shade;
         SceneKit.Label(panel, "Title", "Achievements_title", "Достижения", 28, TextAlign.Center, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(400, 40), SceneKit.Brass);
         (ui.Left_button_image, ui.LeftButtonText) = Tab(panel, -1, "Achievements_regions", "Регионы", ui.DrawRegionItems);
         (ui.Middle_button_image, ui.MiddleButtonText) = Tab(panel, 0, "Achievements_stations", "Станции", ui.DrawStantionItems);
@@ -41,7 +43,7 @@ public static class Achievements_builder
         list.padding = 4;
         list.spacing = 4;
         ui.Container = list.content!.gameObject;
-        panel.SetActive(false);
+        shade.SetActive(false);
         return ui;
     }
 
