@@ -76,13 +76,21 @@ public sealed class SystemDevice : IDevice
         return string.IsNullOrEmpty(uri.Host) ? null : uri.AbsoluteUri;
     }
 
-    /// <summary>"ru_RU.UTF-8" → "Russian"; English for English and for everything not known.</summary>
+    /// <summary>"ru_RU.UTF-8" → "Russian", "pt_BR" → "Portuguese"; English for English and for everything not known.</summary>
     public static string LanguageFromLocale(string? locale)
     {
         var language = (locale ?? "").Split('_', '.', '@', '-')[0].ToLowerInvariant();
         return language switch
         {
             "ru" => "Russian",
+            "pl" => "Polish",
+            "fr" => "French",
+            "pt" => "Portuguese",
+            "de" => "German",
+            "it" => "Italian",
+            "es" => "Spanish",
+            "tr" => "Turkish",
+            "id" => "Indonesian",
             _ => "English",
         };
     }
