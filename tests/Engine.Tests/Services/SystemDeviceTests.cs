@@ -67,7 +67,10 @@ public class SystemDeviceTests
     [InlineData(null, null, "ru", "Russian")]
     [InlineData("", "", "en_GB.UTF-8", "English")]
     [InlineData("C.UTF-8", "ru_RU.UTF-8", "ru_RU.UTF-8", "English")]
-    [InlineData(null, null, "de_DE.UTF-8", "English")]
+    [InlineData(null, null, "de_DE.UTF-8", "German")]
+    [InlineData(null, "pl_PL.UTF-8", "en_US.UTF-8", "Polish")]
+    [InlineData(null, null, "pt_BR", "Portuguese")]
+    [InlineData(null, null, "nl_NL.UTF-8", "English")]
     [InlineData(null, null, "POSIX", "English")]
     [InlineData(null, null, null, "English")]
     public void The_language_follows_the_locale_variables_in_C_library_order(string? all, string? messages, string? lang, string expected)

@@ -45,6 +45,31 @@ public sealed class TripScreenSizeTests
         Assert.Empty(faults);
     }
 
+    [Fact]
+    public void Every_label_of_the_cab_and_the_route_bar_fits_its_box_in_every_language_at_800x600()
+    {
+        using var run = new GameplayRun();
+        var localization = run.App.Runtime.Localization;
+        var faults = new List<string>();
+
+        foreach (var language in localization.Languages)
+        {
+            localization.SetLanguage(language);
+            run.App.Render(new DrawList(), 800, 600);
+            foreach (var canvas in run.App.Runtime.Scenes.ActiveScene.FindComponents<Canvas>())
+                foreach (var label in canvas.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0))
+                {
+                    var box = label.uiRect.rectSize;
+                    if (!label.wordWrap && label.preferredWidth > box.X + 1)
+                        faults.Add($"{language}: '{label.text}' is wider than its box ({label.preferredWidth:0} > {box.X:0})");
+                    else if (label.wordWrap && label.preferredHeight > box.Y + 1)
+                        faults.Add($"{language}: '{label.text}' needs {label.preferredHeight:0} of its box's {box.Y:0}");
+                }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>
     /// The element's box as if it were not turned: the zone rings and needles turn, and the corners of a
     /// turned box stick out beyond what they draw.

@@ -20,9 +20,11 @@ static class TermChecks
                 report.Add(term.Member, term.Field, $"no {language} text (term \"{term.Key}\")");
         }
 
+        // A term that only the fallback languages know is left out: its own table could not be read, and that is reported already.
         foreach (var term in texts.Terms.Where(t => !catalogue.Contains(t)).Order(StringComparer.Ordinal))
-            foreach (var language in complete.Where(l => Missing(texts, term, l)))
-                report.Problems.Add(new CatalogueProblem(CatalogueFiles.LocalizationFolder, term, $"no {language} text"));
+            if (complete.Any(l => !Missing(texts, term, l)))
+                foreach (var language in complete.Where(l => Missing(texts, term, l)))
+                    report.Problems.Add(new CatalogueProblem(CatalogueFiles.LocalizationFolder, term, $"no {language} text"));
     }
 
     static bool Missing(Localization texts, string term, string language) =>
