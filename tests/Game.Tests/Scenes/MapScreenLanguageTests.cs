@@ -6,6 +6,7 @@ using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Scenes;
+using Railhaul.Game.Tests.Fixtures;
 
 /// <summary>The real rail map with the shipped catalogue, headless, in every language of the tables.</summary>
 public sealed class MapScreenLanguageTests : IDisposable
@@ -41,7 +42,7 @@ public sealed class MapScreenLanguageTests : IDisposable
             Assert.Equal(Scene_names.scene_map, app.Runtime.Scenes.ActiveScene.name);
             app.Render(new DrawList(), 800, 600);
             foreach (var canvas in app.Runtime.Scenes.ActiveScene.FindComponents<Canvas>())
-                foreach (var label in canvas.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0 && !KnownOverflow(language, t)))
+                foreach (var label in canvas.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0 && !KnownOverflow.RussianCompanyName(language, t.text)))
                 {
                     var box = label.uiRect.rectSize;
                     if (!label.wordWrap && label.preferredWidth > box.X + 1)
@@ -53,10 +54,4 @@ public sealed class MapScreenLanguageTests : IDisposable
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
-
-    /// <summary>
-    /// The contract entries' company line is narrower than most of the catalogue's Russian company names (the
-    /// designers' own texts, not translations); that is the missions list's layout to settle, not a language's.
-    /// </summary>
-    static bool KnownOverflow(string language, Text label) => language == "Russian" && label.gameObject.name == "Employer";
 }
