@@ -24,20 +24,23 @@ public static class LocalizationTables
     public static IReadOnlyList<LocalizationProblem> Load(Localization target, string directory)
     {
         var problems = new List<LocalizationProblem>();
-        string[] files;
-        try { files = Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal).ToArray(); }
+        if (Files(directory, problems) is not { } files) return problems;
+        foreach (var file in files) LoadFile(target, file, problems, ReadTable);
+
+        var languages = Path.Combine(directory, LanguagesFolder);
+        if (Directory.Exists(languages) && Files(languages, problems) is { } languageFiles)
+            foreach (var file in languageFiles) LoadFile(target, file, problems, ReadLanguageFile);
+        return problems;
+    }
+
+    static string[]? Files(string directory, List<LocalizationProblem> problems)
+    {
+        try { return Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal).ToArray(); }
         catch (Exception e)
         {
             problems.Add(new LocalizationProblem(directory, $"cannot list the folder: {e.Message}"));
-            return problems;
+            return null;
         }
-
-        foreach (var file in files) LoadFile(target, file, problems, ReadTable);
-        var languages = Path.Combine(directory, LanguagesFolder);
-        if (Directory.Exists(languages))
-            foreach (var file in Directory.GetFiles(languages, "*.json").Order(StringComparer.Ordinal))
-                LoadFile(target, file, problems, ReadLanguageFile);
-        return problems;
     }
 
     /// <summary>Loads one table file; what cannot be read is listed, not thrown.</summary>
