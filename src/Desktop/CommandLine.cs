@@ -30,6 +30,10 @@ public sealed record CommandLineOptions
     public bool LayoutBlocks { get; init; }
     /// <summary>Folder given right after <c>--recalc-tables</c>, if any.</summary>
     public string? RecalcTablesDirectory { get; init; }
+    /// <summary>The designers' command that writes the catalogue's texts into its localisation table.</summary>
+    public bool LocalizationTable { get; init; }
+    /// <summary>Folder given right after <c>--localization-table</c>, if any.</summary>
+    public string? LocalizationTableDirectory { get; init; }
 }
 
 /// <summary>Either the parsed options or the reason the arguments were refused.</summary>
@@ -63,6 +67,9 @@ public static class CommandLine
                                    with RAILHAUL_SCREENSHOT_AT=10,240 PATH is a pattern with {frame}
           --recalc-tables [DIR]    recompute the balance table's level tables in DIR
                                    (default: --content-dir, else ./content) and exit
+          --localization-table [DIR]
+                                   write the catalogue's texts (Russian, from the records) into
+                                   DIR/localization/catalogue.json and exit
           --layout-blocks          lay out every route block template from its rail shape, print
                                    the numbers and check the slopes, then exit
           --verbose                every log line on standard error, not only warnings and errors
@@ -143,6 +150,9 @@ public static class CommandLine
                 case "--recalc-tables":
                     // The folder is optional, so only a following non-option argument is taken.
                     options = options with { RecalcTables = true, RecalcTablesDirectory = Checked(TakeOptionalValue(args, ref i, inlineValue)) };
+                    break;
+                case "--localization-table":
+                    options = options with { LocalizationTable = true, LocalizationTableDirectory = Checked(TakeOptionalValue(args, ref i, inlineValue)) };
                     break;
                 case "--verbose":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");

@@ -31,6 +31,7 @@ static int Run(CommandLineResult parsed, StartupClock startup)
         return ExitCodes.Ok;
     }
     if (options.RecalcTables) return RecalcTablesCommand.Run(options, Console.Out, Console.Error);
+    if (options.LocalizationTable) return LocalizationTableCommand.Run(options, Console.Out, Console.Error);
     if (options.LayoutBlocks) return Railhaul.Game.Route.Blocks.BlockTools.LayoutBlocks(Console.Out) == 0 ? ExitCodes.Ok : ExitCodes.Failure;
 
     var screenshots = ScreenshotPlan.Create(options.ScreenshotPath, options.Frames,

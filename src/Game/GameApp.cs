@@ -78,7 +78,7 @@ public sealed class GameApp : IDisposable
         var localization = new Localization();
         var catalogue = new Data_manager { name = "Data_manager" };
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
-        var sponsors = SponsorFile.Load(contentDirectory, catalogue.Employers.Select(e => e.id).ToList(), loaded.Problems);
+        var sponsors = SponsorFile.Load(contentDirectory, catalogue.Employers.Select(e => e.id).ToList(), loaded.Problems, localization.Languages.Select(localization.CodeOf));
         var problems = loaded.Problems.Select(p => p.ToString()).ToList();
         // The JSON catalogue cannot hold template objects: locomotives, wagon kinds and cargo pieces get theirs from code.
         var vehicleArt = new VehicleArt();

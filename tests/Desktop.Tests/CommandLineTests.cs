@@ -39,6 +39,8 @@ public class CommandLineTests
         { ["--verbose"], new() { Verbose = true } },
         { ["--recalc-tables", "content"], new() { RecalcTables = true, RecalcTablesDirectory = "content" } },
         { ["--recalc-tables", "--content-dir", "c"], new() { RecalcTables = true, ContentDirectory = "c" } },
+        { ["--localization-table"], new() { LocalizationTable = true } },
+        { ["--localization-table", "content"], new() { LocalizationTable = true, LocalizationTableDirectory = "content" } },
         {
             ["--scene", "Gameplay", "--seed", "7", "--frames", "10", "--size", "640x360", "--data-dir", "d"],
             new() { StartScene = "Gameplay", Seed = 7, Frames = 10, Width = 640, Height = 360, SizeGiven = true, DataDirectory = "d" }

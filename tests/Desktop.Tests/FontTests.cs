@@ -3,6 +3,7 @@ namespace Railhaul.Desktop.Tests;
 using System.Buffers.Binary;
 using System.Text;
 using Railhaul.Desktop.Text;
+using Railhaul.Game.Content;
 
 public class FontTests
 {
@@ -12,6 +13,19 @@ public class FontTests
         foreach (var c in "AZaz09 «»—–№…°×ЁёАЯая")
             Assert.Contains(c, FontCodepoints.All);
         Assert.Equal(FontCodepoints.All.Length, FontCodepoints.All.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_character_of_the_shipped_texts_is_loaded_into_the_font()
+    {
+        var content = CatalogueFiles.ContentDirectory();
+        var loaded = FontCodepoints.All.ToHashSet();
+        var missing = Directory.GetFiles(content, "*.json", SearchOption.AllDirectories)
+            .SelectMany(file => File.ReadAllText(file).EnumerateRunes().Where(r => r.Value >= 0x20 && !loaded.Contains(r.Value))
+                .Select(r => $"U+{r.Value:X4} '{r}' in {Path.GetRelativePath(content, file)}"))
+            .Distinct().ToList();
+
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
     /// <summary>A font file's header and table directory, with every table's bytes zeroed.</summary>

@@ -31,4 +31,17 @@ public class RecalcTablesCommandTests : IDisposable
         Assert.Equal(expectedCode, code);
         Assert.Contains(expectedError, errors.ToString());
     }
+
+    [Fact]
+    public void The_localization_table_command_exits_as_bad_game_data_on_a_catalogue_it_cannot_read()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "catalogue"));
+        var errors = new StringWriter();
+
+        var code = LocalizationTableCommand.Run(new CommandLineOptions { LocalizationTable = true, LocalizationTableDirectory = folder }, new StringWriter(), errors);
+
+        Assert.Equal(ExitCodes.BadData, code);
+        Assert.Contains("missing from", errors.ToString());
+        Assert.Contains("were not written", errors.ToString());
+    }
 }

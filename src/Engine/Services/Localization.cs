@@ -1,9 +1,12 @@
 namespace Railhaul.Engine.Services;
 
-/// <summary>Term tables per language in memory; the first language added is the starting one.</summary>
+/// <summary>
+/// Term tables per language in memory; the first language added is the starting one. A language may fall back
+/// to another one term by term, so a partly translated language shows the other's text, never an empty one.
+/// </summary>
 public sealed class Localization : ILocalization
 {
-    readonly List<(string Name, string Code)> languages = [];
+    readonly List<(string Name, string Code, string Fallback)> languages = [];
     readonly Dictionary<string, Dictionary<string, string>> terms = new(StringComparer.Ordinal);
     int current;
 
@@ -13,9 +16,19 @@ public sealed class Localization : ILocalization
     public string CurrentLanguage => languages.Count == 0 ? "" : languages[current].Name;
     public string CurrentLanguageCode => languages.Count == 0 ? "" : languages[current].Code;
 
-    public void AddLanguage(string languageName, string code)
+    /// <param name="fallback">The language (by name or code) whose text stands in for a missing one; none when empty.</param>
+    public void AddLanguage(string languageName, string code, string fallback = "")
     {
-        if (!HasLanguage(languageName)) languages.Add((languageName, code));
+        if (!HasLanguage(languageName)) languages.Add((languageName, code, fallback));
+    }
+
+    /// <summary>The name of the language a language falls back to; empty when it has none.</summary>
+    public string FallbackOf(string language)
+    {
+        var i = IndexOf(language);
+        if (i < 0) return "";
+        var fallback = IndexOf(languages[i].Fallback);
+        return fallback >= 0 && fallback != i ? languages[fallback].Name : "";
     }
 
     public bool HasLanguage(string language) => IndexOf(language) >= 0;
@@ -31,7 +44,9 @@ public sealed class Localization : ILocalization
     public string Translate(string term)
     {
         if (languages.Count == 0 || !terms.TryGetValue(term, out var texts)) return "";
-        return texts.TryGetValue(languages[current].Name, out var text) ? text : "";
+        if (texts.TryGetValue(languages[current].Name, out var text) && text.Length > 0) return text;
+        // One step only: a fallback's own fallback is not followed, so no chain can loop.
+        return FallbackOf(languages[current].Name) is { Length: > 0 } fallback && texts.TryGetValue(fallback, out var other) ? other : "";
     }
 
     public void AddOrReplaceTerm(string term, string language, string text)

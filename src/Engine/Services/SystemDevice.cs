@@ -76,7 +76,7 @@ public sealed class SystemDevice : IDevice
         return string.IsNullOrEmpty(uri.Host) ? null : uri.AbsoluteUri;
     }
 
-    /// <summary>"ru_RU.UTF-8" → "Russian", "de_AT" → "German"; English for English and for everything not known.</summary>
+    /// <summary>"ru_RU.UTF-8" → "Russian", "pt_BR" → "Portuguese"; English for English and for everything not known.</summary>
     public static string LanguageFromLocale(string? locale)
     {
         var language = (locale ?? "").Split('_', '.', '@', '-')[0].ToLowerInvariant();

@@ -52,7 +52,7 @@ public static class Garage_builder
         garage.Attention = SceneKit.Label(bottom, "Attention", "Garage_locked_hint", "Закрыт: полностью улучшите лучший локомотив, чтобы открыть следующий",
             18, TextAlign.Center, new Vector2(0.28f, 0.5f), Vector2.Zero, new Vector2(320, 90), SceneKit.Brass).gameObject;
         var ready = SceneKit.Label(bottom, "Ready", "Garage_ready", "Готов к следующей поездке", 20, TextAlign.Center, new Vector2(0.28f, 0.5f), Vector2.Zero,
-            new Vector2(320, 30), new Color(0.6f, 0.85f, 0.6f)).gameObject;
+            new Vector2(320, 52), new Color(0.6f, 0.85f, 0.6f)).gameObject;
         garage.onSelected.AddListener(() => ready.SetActive(garage.IsSelectedOpen));
         garage.newTrainTimer = AddTimer(scene, bottom, garage);
         AddBlueprintOffer(scene, bottom);

@@ -138,7 +138,7 @@ public static class MapScene
         var view = panel.AddComponent<Map_station_panel>();
         view.manager = manager;
         view.title = SceneKit.Label(panel, "Name", null, "", 28, TextAlign.Left, new Vector2(0, 1), new Vector2(205, -28), new Vector2(370, 40), SceneKit.Brass);
-        view.details = SceneKit.Label(panel, "Details", null, "", 18, TextAlign.Left, new Vector2(0, 1), new Vector2(205, -76), new Vector2(370, 50));
+        view.details = SceneKit.Label(panel, "Details", null, "", 18, TextAlign.Left, new Vector2(0, 1), new Vector2(205, -80), new Vector2(370, 58));
         var go = SceneKit.MakeButton(panel, "Go", "Map_find_route", "Проложить путь", new Vector2(1, 0.5f), new Vector2(-112, 0),
             new Vector2(196, 76), manager.UIButton);
         view.goLabel = go.GetComponentInChildren<Text>();

@@ -73,6 +73,55 @@ public class LocalizationTablesTests : IDisposable
     }
 
     [Fact]
+    public void A_language_file_adds_its_language_and_falls_back_term_by_term()
+    {
+        WriteTable("ui.json", """
+            { "languages": [ {"name": "English", "code": "en"}, {"name": "Russian", "code": "ru"} ],
+              "terms": { "Menu_play": { "en": "Play", "ru": "Играть" }, "Menu_exit": { "en": "Exit", "ru": "Выход" }, "Menu_new": { "ru": "Новое" } } }
+            """);
+        Directory.CreateDirectory(folder.File(LocalizationTables.LanguagesFolder));
+        WriteTable(Path.Combine(LocalizationTables.LanguagesFolder, "de.json"), """
+            { "language": { "name": "German", "code": "de", "fallback": "en" }, "terms": { "Menu_play": "Spielen", "Menu_exit": "" } }
+            """);
+        var localization = new Localization();
+
+        Assert.Empty(LocalizationTables.Load(localization, folder.Path));
+
+        Assert.Equal(["English", "Russian", "German"], localization.Languages);
+        Assert.Equal(("de", "English", ""), (localization.CodeOf("German"), localization.FallbackOf("de"), localization.FallbackOf("Russian")));
+        localization.SetLanguage("de");
+        // An empty or missing German text shows the English one; a term English lacks as well stays empty.
+        Assert.Equal(["Spielen", "Exit", ""], new[] { "Menu_play", "Menu_exit", "Menu_new" }.Select(localization.Translate));
+        localization.SetLanguage("ru");
+        Assert.Equal("Новое", localization.Translate("Menu_new"));
+    }
+
+    [Fact]
+    public void A_bad_language_file_is_listed_and_the_other_languages_load()
+    {
+        WriteTable("ui.json", """{ "languages": [ {"name": "English", "code": "en"} ], "terms": { "a": { "en": "A" } } }""");
+        Directory.CreateDirectory(folder.File(LocalizationTables.LanguagesFolder));
+        WriteTable(Path.Combine(LocalizationTables.LanguagesFolder, "a.json"), """{ "terms": { "a": "?" } }""");
+        WriteTable(Path.Combine(LocalizationTables.LanguagesFolder, "b.json"), """{ "language": { "name": "Klingon", "code": "en" }, "terms": { "a": "?" } }""");
+        WriteTable(Path.Combine(LocalizationTables.LanguagesFolder, "c.json"), """{ "language": { "name": "French", "code": "fr", "fallback": "xx" }, "terms": { "a": 5, "b": "B" } }""");
+        var localization = new Localization();
+
+        var problems = LocalizationTables.Load(localization, folder.Path);
+
+        Assert.Equal(
+            [
+                ("a.json", "needs \"language\": {\"name\": ..., \"code\": ...}"),
+                ("b.json", "the code 'en' of language 'Klingon' is taken"),
+                ("c.json", "the fallback 'xx' is no language of the tables"),
+                ("c.json", "term 'a': the text is not a string"),
+            ],
+            problems.Select(p => (Path.GetFileName(p.File), p.What)));
+        Assert.Equal(["English", "French"], localization.Languages);
+        Assert.True(localization.TryGetText("b", "fr", out var french) && french == "B");
+        Assert.True(localization.TryGetText("a", "en", out var english) && english == "A");
+    }
+
+    [Fact]
     public void A_missing_folder_is_one_problem()
     {
         var missing = folder.File("no-such-folder");

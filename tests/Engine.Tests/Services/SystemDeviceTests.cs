@@ -69,6 +69,7 @@ public class SystemDeviceTests
     [InlineData("", "", "en_GB.UTF-8", "English")]
     [InlineData("C.UTF-8", "ru_RU.UTF-8", "ru_RU.UTF-8", "English")]
     [InlineData(null, null, "de_DE.UTF-8", "German")]
+    [InlineData(null, "pl_PL.UTF-8", "en_US.UTF-8", "Polish")]
     [InlineData(null, null, "pt_BR", "Portuguese")]
     [InlineData(null, null, "ja_JP.UTF-8", "English")]
     [InlineData(null, null, "POSIX", "English")]

@@ -12,12 +12,22 @@ public class SponsorFileTests
     static readonly string Shipped = CatalogueFiles.ContentDirectory();
     static readonly int[] Employers = Enumerable.Range(0, 10).ToArray();
 
+    /// <summary>The codes of the shipped tables' languages: the ones a sponsor text may have.</summary>
+    static readonly string[] Languages = ShippedLanguages();
+
+    static string[] ShippedLanguages()
+    {
+        var tables = new Localization();
+        LocalizationTables.Load(tables, Path.Combine(Shipped, CatalogueFiles.LocalizationFolder));
+        return [.. tables.Languages.Select(tables.CodeOf)];
+    }
+
     static JsonNode ShippedJson() => JsonNode.Parse(File.ReadAllText(Path.Combine(Shipped, SponsorFile.Folder, SponsorFile.Name)))!;
 
     static (Sponsor_content Content, List<CatalogueProblem> Problems) Read(string json)
     {
         var problems = new List<CatalogueProblem>();
-        return (SponsorFile.Read(Encoding.UTF8.GetBytes(json), Employers, problems), problems);
+        return (SponsorFile.Read(Encoding.UTF8.GetBytes(json), Employers, problems, Languages), problems);
     }
 
     [Fact]
@@ -27,7 +37,7 @@ public class SponsorFileTests
         CatalogueLoader.Load(catalogue, Shipped);
         var problems = new List<CatalogueProblem>();
 
-        var content = SponsorFile.Load(Shipped, catalogue.Employers.Select(e => e.id).ToList(), problems);
+        var content = SponsorFile.Load(Shipped, catalogue.Employers.Select(e => e.id).ToList(), problems, Languages);
 
         Assert.Empty(problems);
         Assert.True(Sponsor_settings.IsValidId(content.Settings.AccountKey));
@@ -53,6 +63,8 @@ public class SponsorFileTests
         { "id twice", j => j["sponsors"]![1]!["id"] = "railway_tow", "sponsors[1].id" },
         { "bad placements", j => j["sponsors"]![0]!["placements"] = new JsonArray(3), "sponsors[0].placements" },
         { "not an object", j => j["sponsors"]![4] = "sponsor", "sponsors[4]" },
+        { "a language the tables do not have", j => j["sponsors"]![1]!["messages"]![0]!["xx"] = "?", "sponsors[1].messages[0].xx" },
+        { "an empty German text", j => j["sponsors"]![1]!["name"]!["de"] = "", "sponsors[1].name.de" },
     };
 
     [Theory]

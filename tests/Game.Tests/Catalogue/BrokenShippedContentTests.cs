@@ -91,7 +91,7 @@ public class BrokenShippedContentTests : IDisposable
         File.WriteAllBytes(at, bytes);
     };
 
-    static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));

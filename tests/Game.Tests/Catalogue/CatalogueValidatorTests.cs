@@ -69,7 +69,22 @@ public class CatalogueValidatorTests
         // texts
         { "missing English station name", (_, t) => t.RemoveTerm("Stantion_1_name"), "stations.json: Stantions[1].name: no English text (term \"Stantion_1_name\")" },
         { "empty Russian dialogue", (_, t) => t.AddOrReplaceTerm("Emplayer_0_NCOR_0", "ru", ""), "employers.json: Employers[0].NonCommerce_OutRegion_texts[0]: no Russian text (term \"Emplayer_0_NCOR_0\")" },
+        { "interface term without Russian", (_, t) => t.AddOrReplaceTerm("Pause_title", "en", "PAUSE"), "localization: Pause_title: no Russian text" },
+        { "interface term without English", (_, t) => t.AddOrReplaceTerm("Pause_title", "ru", "ПАУЗА"), "localization: Pause_title: no English text" },
     };
+
+    [Fact]
+    public void the_languages_that_fall_back_to_english_need_not_be_complete()
+    {
+        var problems = Validate((_, t) =>
+        {
+            t.AddLanguage("German", "de", "en");
+            t.AddOrReplaceTerm("Pause_title", "en", "PAUSE");
+            t.AddOrReplaceTerm("Pause_title", "ru", "ПАУЗА");
+            t.AddOrReplaceTerm("Pause_hint", "de", "Esc: weiter");
+        });
+        Assert.Empty(problems);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenVariants))]

@@ -3,8 +3,10 @@ namespace Railhaul.Game.Tests.Scenes;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Rendering;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Cab.Pause;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Tests.Fixtures;
+using Railhaul.Game.Train.Tow;
 
 /// <summary>The trip's screen on the window shapes the game is played in, the smallest one first.</summary>
 public sealed class TripScreenSizeTests
@@ -43,6 +45,43 @@ public sealed class TripScreenSizeTests
         }
 
         Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void Every_label_of_the_cab_the_pause_and_the_tow_window_fits_its_box_in_every_language_at_800x600()
+    {
+        using var run = new GameplayRun();
+        var localization = run.App.Runtime.Localization;
+        var pause = gameplay_pause.Instance!;
+        var faults = new List<string>();
+        (string Name, Action Open, Action Close)[] states =
+        [
+            ("driving", () => { }, () => { }),
+            ("pause", pause.Pause, pause.Resume),
+            ("tow", () => TowTrain.Instance!.OpenWindow(), () => TowTrain.Instance!.CloseWindow()),
+        ];
+
+        foreach (var language in localization.Languages)
+        {
+            localization.SetLanguage(language);
+            foreach (var (state, open, close) in states)
+            {
+                open();
+                run.App.Render(new DrawList(), 800, 600);
+                foreach (var canvas in run.App.Runtime.Scenes.ActiveScene.FindComponents<Canvas>())
+                    foreach (var label in canvas.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0))
+                    {
+                        var box = label.uiRect.rectSize;
+                        if (!label.wordWrap && label.preferredWidth > box.X + 1)
+                            faults.Add($"{language}, {state}: '{label.text}' is wider than its box ({label.preferredWidth:0} > {box.X:0})");
+                        else if (label.wordWrap && label.preferredHeight > box.Y + 1)
+                            faults.Add($"{language}, {state}: '{label.text}' needs {label.preferredHeight:0} of its box's {box.Y:0}");
+                    }
+                close();
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

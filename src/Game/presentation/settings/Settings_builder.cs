@@ -18,7 +18,7 @@ public static class Settings_builder
 
     static readonly Vector2 PanelSize = new(720, 600);
     static readonly Vector2 ButtonSize = new(200, 54);
-    static readonly Vector2 CheckSize = new(210, 36);
+    static readonly Vector2 CheckSize = new(230, 36);
     static readonly Color ButtonFace = new(0.3f, 0.3f, 0.36f);
     static readonly Color Shade = new(0, 0, 0, 0.55f);
     static readonly Color Window = new(0.12f, 0.14f, 0.18f);

@@ -5,7 +5,8 @@ using Railhaul.Game.Content;
 
 /// <summary>
 /// Reads content/sponsors/sponsors.json: the service's settings and the sponsors with their messages in
-/// English and Russian. Like the catalogue, it throws on nothing and names the file and field of every problem.
+/// English and Russian, and in further languages of the tables where translated (English shows for the rest).
+/// Like the catalogue, it throws on nothing and names the file and field of every problem.
 /// </summary>
 public static class SponsorFile
 {
@@ -17,10 +18,12 @@ public static class SponsorFile
     static readonly string[] TopMembers = ["settings", "sponsors"];
     static readonly string[] SettingsMembers = ["account_key", "rewarded_unit", "interstitial_unit"];
     static readonly string[] SponsorMembers = ["id", "employer", "name", "placements", "messages"];
-    static readonly string[] Languages = ["en", "ru"];
+    static readonly string[] Required = ["en", "ru"];
 
     /// <param name="employerIds">The catalogue's client companies a sponsor may name.</param>
-    public static Sponsor_content Load(string contentDirectory, IReadOnlyCollection<int> employerIds, List<CatalogueProblem> problems)
+    /// <param name="languageCodes">The codes of the tables' languages a text may have besides English and Russian.</param>
+    public static Sponsor_content Load(string contentDirectory, IReadOnlyCollection<int> employerIds, List<CatalogueProblem> problems,
+        IEnumerable<string>? languageCodes = null)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(Path.Combine(contentDirectory, Folder, Name)); }
@@ -29,12 +32,13 @@ public static class SponsorFile
             problems.Add(new CatalogueProblem(ShownName, "", $"cannot read: {e.Message}"));
             return Sponsor_content.Empty;
         }
-        return Read(bytes, employerIds, problems);
+        return Read(bytes, employerIds, problems, languageCodes);
     }
 
-    public static Sponsor_content Read(byte[] bytes, IReadOnlyCollection<int> employerIds, List<CatalogueProblem> problems)
+    public static Sponsor_content Read(byte[] bytes, IReadOnlyCollection<int> employerIds, List<CatalogueProblem> problems,
+        IEnumerable<string>? languageCodes = null)
     {
-        var reader = new Reader(problems);
+        var reader = new Reader(problems, [.. Required.Union(languageCodes ?? [])]);
         var before = problems.Count;
         if (Utf8Text.Fault(bytes) is { } fault)
         {
@@ -63,7 +67,7 @@ public static class SponsorFile
         return Sponsor_settings.Placeholder;
     }
 
-    sealed class Reader(List<CatalogueProblem> problems)
+    sealed class Reader(List<CatalogueProblem> problems, string[] languages)
     {
         public void Problem(string field, string what) => problems.Add(new CatalogueProblem(ShownName, field, what));
 
@@ -157,8 +161,10 @@ public static class SponsorFile
 
         Sponsor_text TextOf(JsonElement e, string field)
         {
-            if (!Object(e, field, Languages)) return new Sponsor_text("", "");
-            return new Sponsor_text(String(e, field + ".en"), String(e, field + ".ru"));
+            if (!Object(e, field, languages)) return new Sponsor_text("", "");
+            var more = languages.Except(Required).Where(code => e.TryGetProperty(code, out _))
+                .ToDictionary(code => code, code => String(e, field + "." + code));
+            return new Sponsor_text(String(e, field + ".en"), String(e, field + ".ru")) { More = more };
         }
 
         /// <summary>A non-empty string member; a problem (and "") when missing, empty or not a string.</summary>

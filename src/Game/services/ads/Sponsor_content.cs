@@ -17,9 +17,29 @@ public sealed class Sponsor_content(Sponsor_settings settings, IReadOnlyList<Spo
 {
     /// <summary>Shown when no sponsor speaks on a placement, so a card is never empty.</summary>
     public static readonly Sponsor_message Fallback = new(
-        new Sponsor_text("The Railway", "Железная дорога"),
+        new Sponsor_text("The Railway", "Железная дорога")
+        {
+            More = new Dictionary<string, string>
+            {
+                ["pl"] = "Kolej", ["fr"] = "Le Chemin de fer", ["pt"] = "A Ferrovia", ["de"] = "Die Eisenbahn",
+                ["it"] = "La Ferrovia", ["es"] = "El Ferrocarril", ["tr"] = "Demiryolu", ["id"] = "Perkeretaapian",
+            },
+        },
         new Sponsor_text("Thank you for travelling with us. Keep the boiler full and the line clear!",
-            "Спасибо, что вы с нами. Держите котёл полным, а путь свободным!"));
+            "Спасибо, что вы с нами. Держите котёл полным, а путь свободным!")
+        {
+            More = new Dictionary<string, string>
+            {
+                ["pl"] = "Dziękujemy za wspólną podróż. Pełny kocioł i wolna droga!",
+                ["fr"] = "Merci de voyager avec nous. Chaudière pleine et voie libre\u00a0!",
+                ["pt"] = "Obrigado por viajar conosco. Caldeira cheia e linha livre!",
+                ["de"] = "Danke fürs Mitfahren! Kessel voll und Strecke frei!",
+                ["it"] = "Grazie di viaggiare con noi. Caldaia piena e binario libero!",
+                ["es"] = "Gracias por viajar con nosotros. ¡Caldera llena y vía libre!",
+                ["tr"] = "Bizimle yolculuk ettiğiniz için teşekkürler. Kazan dolu, yol açık olsun!",
+                ["id"] = "Terima kasih sudah bepergian bersama kami. Ketel penuh, jalur lancar!",
+            },
+        });
 
     public static readonly Sponsor_content Empty = new(Sponsor_settings.Placeholder, []);
 
