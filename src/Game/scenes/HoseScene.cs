@@ -12,7 +12,7 @@ using Railhaul.Game.Yard;
 /// </summary>
 public static class HoseScene
 {
-    const float GirderTop = 10.5f;
+    const float GirderTop = 9.8f;
     static readonly Color Liquid = new(0.16f, 0.16f, 0.18f);
 
     public static void Build(Scene scene, DesignerData designer)
@@ -38,7 +38,7 @@ public static class HoseScene
             Wheels = wheels,
             spawn_place = stage.Yard,
             minPosition = new Vector2(-6f, 4.4f),
-            maxPosition = new Vector2(5f, 9f),
+            maxPosition = new Vector2(5f, 8.4f),
         });
         hose.jet = Yard_art.Nozzle(trolley, Liquid);
         YardScene.Area(trolley, new Vector2(0f, -0.8f), new Vector2(0.5f, 0.5f));

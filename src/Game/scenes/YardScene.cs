@@ -15,7 +15,7 @@ using Railhaul.Game.Yard;
 public static class YardScene
 {
     const float DockX = -8.8f, DockLength = 6.4f, DockHeight = 1.6f;
-    const float GirderTop = 11f;
+    const float GirderTop = 10f;
 
     public static void Build(Scene scene, DesignerData designer)
     {
@@ -44,8 +44,8 @@ public static class YardScene
             dropper.id_cargo = entry.id_data_cargo;
             dropper.gameObject.SetActive(door);
             head.gameObject.SetActive(!door);
-            if (head.GetComponentInChildren<Engine.UI.Text>() is { } label)
-                (label.term, label.text) = entry.CargoType == cagro_type.bulk ? ("Yard_chute", "Жёлоб") : ("Yard_grab", "Захват");
+            if (head.GetComponentInChildren<Engine.UI.Text>() is { } label && entry.CargoType == cagro_type.bulk)
+                (label.term, label.text) = ("Yard_chute", GameText.Localize("Yard_chute", "Жёлоб"));
             // A door wagon's pallet slides in through the door, to the middle of the wagon.
             if (door) yard.spawnPlace_finish.position = new Vector2(0f, DockHeight + 0.02f);
         });
@@ -76,7 +76,7 @@ public static class YardScene
             Wheels = wheels,
             wheels_radius = 0.2f,
             minPosition = new Vector2(-11.5f, 3.1f),
-            maxPosition = new Vector2(5.5f, 9.5f),
+            maxPosition = new Vector2(5.5f, 8.6f),
         });
 
         var grab = trolley.CreateChild("Grab");

@@ -19,8 +19,9 @@ using Railhaul.Game.Yard;
 /// </summary>
 public static class Yard_stage
 {
-    public const float ViewHalfHeight = 7.5f;
-    public static readonly Vector2 ViewCentre = new(-2f, 5.6f);
+    public const float ViewHalfHeight = 8.5f;
+    /// <summary>Low enough that the rail runs above the buttons at the bottom.</summary>
+    public static readonly Vector2 ViewCentre = new(-2f, 4.3f);
     /// <summary>Where wagons are created, loaded, sent to and where the track ends.</summary>
     static readonly float[] Placements = [-34f, 0f, 34f, 46f];
 
@@ -70,9 +71,9 @@ public static class Yard_stage
         var heading = SceneKit.Label(canvas, "Title", titleTerm, title, 32, TextAlign.Left, new Vector2(0, 1), new Vector2(170, -30), new Vector2(320, 44), SceneKit.Brass);
         yard.CargoName_t = SceneKit.Label(canvas, "Cargo", null, "", 24, TextAlign.Left, new Vector2(0, 1), new Vector2(170, -64), new Vector2(320, 30));
         SceneKit.Label(canvas, "Order label", "Yard_order", "Заказ", 18, TextAlign.Right, new Vector2(0.5f, 1), new Vector2(-20, -26), new Vector2(140, 26), SceneKit.Ink);
-        yard.RequestCargo_t = SceneKit.Label(canvas, "Order", null, "", 24, TextAlign.Left, new Vector2(0.5f, 1), new Vector2(110, -26), new Vector2(120, 30));
+        yard.RequestCargo_t = SceneKit.Label(canvas, "Order", null, "", 24, TextAlign.Left, new Vector2(0.5f, 1), new Vector2(130, -26), new Vector2(120, 30));
         SceneKit.Label(canvas, "Loaded label", "Yard_loaded", "Погружено", 18, TextAlign.Right, new Vector2(0.5f, 1), new Vector2(-20, -60), new Vector2(140, 26), SceneKit.Ink);
-        var loaded = SceneKit.Label(canvas, "Loaded", null, "0", 24, TextAlign.Left, new Vector2(0.5f, 1), new Vector2(110, -60), new Vector2(120, 30));
+        var loaded = SceneKit.Label(canvas, "Loaded", null, "0", 24, TextAlign.Left, new Vector2(0.5f, 1), new Vector2(130, -60), new Vector2(120, 30));
         SceneKit.Label(canvas, "Wagon label", "Yard_wagon", "Вагон", 18, TextAlign.Right, new Vector2(1, 1), new Vector2(-250, -44), new Vector2(100, 26), SceneKit.Ink);
         SceneKit.Panel(canvas, "Gauge back", new Vector2(1, 1), new Vector2(1, 1), new Color(0.05f, 0.06f, 0.08f)).GetComponent<UiRect>()!
             .Place(new Vector2(1, 1), new Vector2(-110, -44), new Vector2(160, 22));
@@ -89,10 +90,10 @@ public static class Yard_stage
     static void LoadingButtons(GameObject canvas, Train_car_manager manager)
     {
         var size = new Vector2(200, 56);
-        SceneKit.MakeButton(canvas, "Next wagon", "Yard_next_wagon", "Следующий вагон", new Vector2(1, 0), new Vector2(-330, 50), size, manager.AddTrainCar);
+        SceneKit.MakeButton(canvas, "Next wagon", "Yard_next_wagon", "Следующий вагон", new Vector2(1, 0), new Vector2(-330, 50), size, manager.NextWagon);
         SceneKit.MakeButton(canvas, "Done", "Yard_done", "Готово", new Vector2(1, 0), new Vector2(-115, 50), size,
-            () => manager.EndCargoLoading(false), new Color(0.24f, 0.5f, 0.34f));
-        var auto = SceneKit.MakeButton(canvas, "Auto load", "Yard_auto_load", "Автопогрузка за ролик", new Vector2(1, 0), new Vector2(-222, 116),
+            manager.FinishLoading, new Color(0.24f, 0.5f, 0.34f));
+        var auto = SceneKit.MakeButton(canvas, "Auto load", "Yard_auto_load", "Погрузить за ролик спонсора", new Vector2(1, 1), new Vector2(-222, -124),
             new Vector2(414, 50), manager.AdsAutoLoad, new Color(0.42f, 0.3f, 0.5f));
         ADSButtonsList.Of(canvas).buttons.Add(auto);
     }

@@ -17,7 +17,7 @@ public static class Wagon_hold
 {
     const float Thickness = 0.3f;
     /// <summary>Tops of the drawn walls: a hopper's rim, a box wagon's roof line.</summary>
-    const float HopperRim = 3.2f, BoxRoof = 3.5f;
+    const float HopperRim = 3.2f, BoxRoof = 3.5f, HopperBottom = 1.8f;
     static readonly PhysicsMaterial2D Floor = new("Wagon floor", CargoTemplates.PieceFriction);
 
     public static void Fit(TrainCar_controller wagon, cagro_type kind)
@@ -26,7 +26,8 @@ public static class Wagon_hold
         foreach (var block in root.GetComponents<BoxCollider2D>().Where(b => !b.isTrigger).ToList()) wagon.Runtime.DestroyImmediate(block);
         var template = WagonTemplates.For(kind);
         var frame = template.Frame;
-        var floor = template.CargoFloor;
+        // A hopper's load lies on its sloping bottom, above the chutes between the bogies.
+        var floor = kind == cagro_type.bulk ? HopperBottom : template.CargoFloor;
         var half = frame.Length / 2f - 0.2f;
         Solid(root, "Hold floor", new Vector2(0f, floor - Thickness / 2f), new Vector2(2 * half, Thickness));
         var wall = kind switch { cagro_type.bulk => HopperRim, cagro_type.manipulator_door => BoxRoof, _ => 0f };

@@ -51,6 +51,21 @@ public partial class Train_car_manager
 
     public const string AutoLoadPlacement = "auto_load_cargo";
 
+    /// <summary>The player's "next wagon": the wagon under loading is sent off with what it holds; an empty one stays.</summary>
+    public void NextWagon()
+    {
+        if (one_weight > FullTolerance) AddTrainCar();
+    }
+
+    /// <summary>The player's "done": the wagon under loading goes with the others when it holds anything, then loading ends.</summary>
+    public void FinishLoading()
+    {
+        if (endLoad) return;
+        endLoad = true;
+        if (isWaitCargo && one_weight > FullTolerance) AddTrainCar();
+        else EndCargoLoading(false);
+    }
+
     /// <summary>For a watched sponsor card the loading is left to the pickup station: full mission wagons, no hand loading.</summary>
     public void AdsAutoLoad()
     {
