@@ -4,6 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
 using Railhaul.Game.Yard;
 
 /// <summary>
@@ -42,6 +43,7 @@ public static class HoseScene
         });
         hose.jet = Yard_art.Nozzle(trolley, Liquid);
         YardScene.Area(trolley, new Vector2(0f, -0.8f), new Vector2(0.5f, 0.5f));
+        stage.Yard.handles = [cagro_type.liquid];
         stage.Yard.bulk_spawn = trolley.transform;
         stage.Yard.spawnPlace_start = trolley.transform;
         Yard_stage.CraneButtons(stage.Canvas, hose, hose.Toggle, "Yard_pipe", "Труба");

@@ -29,6 +29,7 @@ public static class YardScene
         var crane = Crane(scene, out var bulkMouth);
         var yard = stage.Yard;
         yard.manipulator = crane;
+        yard.handles = [cagro_type.bulk, cagro_type.manipulator, cagro_type.manipulator_door];
         yard.bulk_spawn = bulkMouth;
         yard.spawnPlace_start = Point(scene, "Pallet start", new Vector2(-17f, DockHeight + 0.02f));
         yard.spawnPlace_finish = Point(scene, "Pallet finish", new Vector2(DockX, DockHeight + 0.02f));

@@ -29,6 +29,8 @@ public partial class Spawn_place : Behaviour, ICargoYard, ITriggerHandler2D
     public Transform? spawnPlace_finish;
     public Transform? bulk_spawn;
     public cargoPrefab[] CargoPrefabs = [];
+    /// <summary>The cargo kinds this yard's equipment handles, when its table is made from the catalogue (none: all).</summary>
+    public cagro_type[] handles = [];
     /// <summary>Catalogue weight of everything spawned in this visit, tonnes.</summary>
     public float all_weight;
     /// <summary>Catalogue weight spawned for the wagon under loading, tonnes.</summary>
@@ -69,7 +71,7 @@ public partial class Spawn_place : Behaviour, ICargoYard, ITriggerHandler2D
         data = dm;
         transferData = transferData_cheker?.transferData ?? TransferData.Instance;
         Train_Car_Manager ??= Train_car_manager.Instance ?? Runtime.Scenes.FindObjectOfType<Train_car_manager>();
-        if (CargoPrefabs.Length == 0) CargoPrefabs = Yard_catalogue.For(dm);
+        if (CargoPrefabs.Length == 0) CargoPrefabs = [.. Yard_catalogue.For(dm).Where(e => handles.Length == 0 || handles.Contains(e.CargoType))];
         if (transferData?.Mission_Data is { employer: not -1 } mission)
             for (var i = 0; i < CargoPrefabs.Length; i++)
                 if (CargoPrefabs[i].id_data_cargo == mission.id_cargo)
