@@ -115,7 +115,11 @@ public partial class Spawn_place : Behaviour, ICargoYard, ITriggerHandler2D
 
     public float WagonMass { get => oneVagon_weight; set => oneVagon_weight = value; }
     public bool IsFull(float loadedMass) => isFull(loadedMass);
-    public void DropCargo() => spawnCargo();
+    /// <summary>A new wagon stands ready: the next piece or pallet comes. Liquid runs only through the open hose, not by itself.</summary>
+    public void DropCargo()
+    {
+        if (Current is not { CargoType: cagro_type.liquid }) spawnCargo();
+    }
     public void CountLoaded(TransferData transfer, float loadedMass) =>
         Loaded_share.Apply(transfer.Mission_Data, loadedMass, requested_weight, MaxInWagon);
 

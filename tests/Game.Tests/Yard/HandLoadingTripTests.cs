@@ -82,6 +82,9 @@ public class HandLoadingTripTests
 
         var manager = WagonWaiting(run);
         var hose = run.Runtime.Scenes.FindObjectOfType<Fluid_Manipulator>()!;
+        // Nothing runs until the pipe is opened over the dome.
+        run.Frames(30);
+        Assert.Equal(0f, manager.one_weight);
         var place = manager.current_TrainCar_controller!.transform.Find("FluidPlace")!;
         hose.GetComponent<Rigidbody2D>()!.position = place.position + new Vector2(0f, 0.8f);
         hose.PipeOnOff(true);
