@@ -44,7 +44,7 @@ public partial class Spawn_place
     }
 
     /// <summary>Either limit with room for one more piece will do: the last one may pass the other.</summary>
-    bool Wants(float w, float m) => all_weight + w <= requested_weight || oneVagon_weight + w <= m;
+    bool Wants(float w, float m) => all_weight + w <= requested_weight + Tolerance || oneVagon_weight + w <= m + Tolerance;
 
     void DropLoose(cargoPrefab entry, float w)
     {
@@ -82,7 +82,7 @@ public partial class Spawn_place
         foreach (var child in pallet.transform.Children.ToList())
         {
             var piece = child.gameObject;
-            if (all_weight >= requested_weight || oneVagon_weight >= m)
+            if (all_weight >= requested_weight - Tolerance || oneVagon_weight >= m - Tolerance)
             {
                 Log.Message(oneVagon_weight + ">" + m + " " + all_weight + ">" + requested_weight);
                 Runtime.DestroyImmediate(piece);

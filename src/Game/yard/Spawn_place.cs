@@ -21,6 +21,8 @@ using Railhaul.Game.Train.Cargo;
 public partial class Spawn_place : Behaviour, ICargoYard, ITriggerHandler2D
 {
     public const float DefaultOrder = 2f;
+    /// <summary>Weights are sums of tenths of a tonne: twenty 0.1 t pieces come to 1.9999999 or 2.0000002, and either is 2 t.</summary>
+    public const float Tolerance = 0.001f;
 
     public TD_cheker? transferData_cheker;
     /// <summary>Where pieces appear; for bulk cargo the chute's mouth (<see cref="bulk_spawn"/>) at setup.</summary>
@@ -103,14 +105,14 @@ public partial class Spawn_place : Behaviour, ICargoYard, ITriggerHandler2D
 
     /// <summary>Nothing at the spawn point, the order and the wagon not yet full, no pallet sliding.</summary>
     public bool isReadySpawn() =>
-        cargos.Count == 0 && all_weight < requested_weight && oneVagon_weight < MaxInWagon && !isMove;
+        cargos.Count == 0 && all_weight < requested_weight - Tolerance && oneVagon_weight < MaxInWagon - Tolerance && !isMove;
 
     public float GetWeightCargo() => CargoKind?.weight ?? 0f;
 
     public bool isFull(float weightInCar)
     {
         Log.Message(weightInCar + " > " + requested_weight);
-        return requested_weight <= weightInCar;
+        return requested_weight <= weightInCar + Tolerance;
     }
 
     public float WagonMass { get => oneVagon_weight; set => oneVagon_weight = value; }

@@ -112,6 +112,19 @@ public class SpawnPlaceTests
     }
 
     [Fact]
+    public void Tenths_of_a_tonne_add_up_to_a_full_order()
+    {
+        // Twenty 0.1 t units make 2 t however the sum rounds on the way.
+        using var bay = new YardBay();
+        var (yard, crane) = Source(bay, cargo: 0, loads: 1f);
+        crane.PickUp();
+        bay.Manager.isWaitCargo = true;
+        for (var i = 0; i < 40; i++) yard.spawnCargo();
+        Assert.Equal(20, bay.Rig.Scene.RootObjects.Count(o => o.name.StartsWith("Cargo_0", StringComparison.Ordinal)));
+        Assert.True(yard.isFull(yard.all_weight));
+    }
+
+    [Fact]
     public void Without_a_mission_the_first_cargo_is_loaded_with_the_default_order()
     {
         using var bay = new YardBay();
