@@ -1,7 +1,6 @@
 namespace Railhaul.Game.Scenes;
 
 using Railhaul.Engine.Core;
-using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>The game's scenes by name with their builders: the six scenes of the game and the test track.</summary>
