@@ -97,6 +97,21 @@ public class HandLoadingTripTests
     }
 
     [Fact]
+    public void Auto_loading_chosen_in_the_yard_couples_the_full_contract_at_the_pickup()
+    {
+        using var run = new StationTrip(Contract(cargo: 2));
+        var fuel = DriveToPickupAndLeave(run, Scene_names.Cargo_loading);
+
+        // What the watched sponsor card does.
+        WagonWaiting(run).EndCargoLoading(true);
+
+        BackAtThePickup(run, fuel);
+        Assert.Equal(2, run.Train.TrainCars.Count);
+        Assert.False(run.Trip.isAutoLoad);
+        Assert.Equal(90f, run.Trip.Mission_Data.reward_softmoney);
+    }
+
+    [Fact]
     public void The_loading_scene_follows_the_cargo_kind()
     {
         using var bay = new YardBay();

@@ -1,10 +1,12 @@
 namespace Railhaul.Game.Train.Assembly;
 
+using System.Collections;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
+using Railhaul.Engine.Sequences;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Core.SceneFlow;
@@ -37,6 +39,8 @@ public partial class Train_car_manager : Behaviour
     int num_point;
     bool permTrainCar;
     bool endLoad;
+    /// <summary>A wagon filled inside a physics step waits for the step to end before it is sent off.</summary>
+    bool sendOffPending;
     /// <summary>Wagon masses plus everything loaded in this visit.</summary>
     public float all_weight;
     /// <summary>Mass loaded into the current wagon.</summary>
@@ -197,11 +201,9 @@ public partial class Train_car_manager : Behaviour
         }
     }
 
-    bool sendOffPending;
-
-    System.Collections.IEnumerator AfterStep()
+    IEnumerator AfterStep()
     {
-        yield return Engine.Sequences.Wait.FixedStep;
+        yield return Wait.FixedStep;
         sendOffPending = false;
         AddTrainCar();
     }
