@@ -50,6 +50,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>A step is running: its trigger and collision calls are going out, and it cannot be stepped again.</summary>
+    public bool IsStepping => stepping;
+
     /// <summary>The world's gravity in m/s² (default 9.81 downwards).</summary>
     public Vector2 gravity
     {

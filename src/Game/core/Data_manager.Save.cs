@@ -173,9 +173,9 @@ public partial class Data_manager
     void RestoreTransferData(SavedProgress stored)
     {
         var transfer = transferData ?? TransferData.Instance;
-        if (stored.TripProblem is not null && Player.scene == Scene_names.scene_gameplay)
+        if (stored.TripProblem is not null && Player.scene is Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator)
         {
-            // Without its trip there is nothing to drive: the player resumes in the depot.
+            // Without its trip there is nothing to drive or load: the player resumes in the depot.
             Player.scene = Scene_names.Stantion_menu;
         }
         if (transfer is null || stored.TransferText.Length == 0) return;

@@ -1,7 +1,6 @@
 namespace Railhaul.Game.Scenes;
 
 using Railhaul.Engine.Core;
-using Railhaul.Engine.Mathematics;
 using Railhaul.Game.Core.SceneFlow;
 
 /// <summary>The game's scenes by name with their builders: the six scenes of the game and the test track.</summary>
@@ -16,8 +15,8 @@ public static class GameScenes
         (Scene_names.Stantion_menu, (scene, designer, _) => DepotScene.Build(scene, designer)),
         (Scene_names.scene_map, (scene, designer, _) => MapScene.Build(scene, designer)),
         (Scene_names.scene_gameplay, (scene, designer, _) => GameplayScene.Build(scene, designer)),
-        (Scene_names.Cargo_loading, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.Cargo_loading, new Color(0.3f, 0.26f, 0.2f))),
-        (Scene_names.Cargo_manipulator, (scene, designer, _) => ScenePage.Build(scene, designer, Scene_names.Cargo_manipulator, new Color(0.26f, 0.26f, 0.3f))),
+        (Scene_names.Cargo_loading, (scene, designer, _) => YardScene.Build(scene, designer)),
+        (Scene_names.Cargo_manipulator, (scene, designer, _) => HoseScene.Build(scene, designer)),
         (TestTrackScene.Name, (scene, designer, _) => TestTrackScene.Build(scene, designer)),
     ];
 

@@ -36,7 +36,7 @@ public partial class TrainCar_controller : Behaviour
     /// <summary>All rigid bodies of the wagon.</summary>
     public Rigidbody2D[] all_RB = [];
     /// <summary>The trigger area that tracks the pieces inside the wagon.</summary>
-    public Cargo_Save_Trigger? cargo_Save_Trigger;
+    public Cargo_save_trigger? cargo_Save_Trigger;
     /// <summary>The cargo holder: pieces are its children, placed in its local space.</summary>
     public Transform? cargo_tr;
     /// <summary>Motor torque of the wheels while coasting (a light drag).</summary>
@@ -55,7 +55,7 @@ public partial class TrainCar_controller : Behaviour
 
     public state_type State => state;
 
-    protected override void Awake() => cargo_Save_Trigger ??= gameObject.GetComponentInChildren<Cargo_Save_Trigger>(true);
+    protected override void Awake() => cargo_Save_Trigger ??= gameObject.GetComponentInChildren<Cargo_save_trigger>(true);
 
     /// <summary>Mass of the wagon body; 0 without one.</summary>
     public float mass => rb is { IsDestroyed: false } body ? body.mass : 0f;
@@ -111,8 +111,8 @@ public partial class TrainCar_controller : Behaviour
         body.AddForce(new Vector2(addVelocity.X, addVelocity.Y) * Runtime.Clock.DeltaTime);
     }
 
-    /// <summary>The wagon's description with the cargo pieces inside it; null when it has no cargo trigger.</summary>
-    public virtual TrainCar_cargo_settings? SaveCargo() => GetTrainCar_Cargo_Settings(false);
+    /// <summary>The description of this wagon of the driven train with its cargo pieces, as they are (nothing is settled).</summary>
+    public virtual TrainCar_cargo_settings? SaveCargo() => GetTrainCar_Cargo_Settings(true);
 
     /// <summary>The cargo trigger's description of this wagon kind, flagged for the additional mission as the wagon is.</summary>
     public TrainCar_cargo_settings? GetTrainCar_Cargo_Settings(bool gameplay)

@@ -15,8 +15,9 @@ public class CargoLoadingTests
         public float Capacity = float.MaxValue;
         public float Given;
         public int Drops;
-        public bool IsFull(float loadedMass) => (Given += loadedMass) >= Capacity;
+        public bool IsFull(float loadedMass) => (Given = loadedMass) >= Capacity;
         public void DropCargo() => Drops++;
+        public void CountLoaded(TransferData transfer, float loadedMass) { }
     }
 
     sealed class Gauge : IWeightGauge

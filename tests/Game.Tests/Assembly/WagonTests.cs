@@ -100,7 +100,7 @@ public class WagonTests
 
         Assert.Equal(ore.id, piece.GetComponent<Cargo_type>()!.id_data);
         Assert.Equal(ore.weight, piece.GetComponent<Rigidbody2D>()!.mass);
-        Assert.Equal(Cargo_Save_Trigger.CargoTag, piece.tag);
+        Assert.Equal(Cargo_save_trigger.CargoTag, piece.tag);
         Assert.Equal(new Vector2(3f, 4f), piece.transform.position);
     }
 

@@ -211,14 +211,17 @@ public class SaveRecoveryTests
         Assert.Equal(Enumerable.Range(2, 5).Select(i => "text " + i), archive.UnreadableKeys().Select(k => prefs.GetString(k)));
     }
 
-    [Fact]
-    public void A_save_whose_trip_alone_is_bad_keeps_the_players_record_and_resumes_in_the_depot()
+    [Theory]
+    [InlineData(Scene_names.scene_gameplay)]
+    [InlineData(Scene_names.Cargo_loading)]
+    [InlineData(Scene_names.Cargo_manipulator)]
+    public void A_save_whose_trip_alone_is_bad_keeps_the_players_record_and_resumes_in_the_depot(string savedIn)
     {
         var prefs = TestRun.DoneTutorial();
         using (var first = new TestRun(prefs))
         {
             first.Data.Player.safeSilver = 640;
-            first.Data.Player.scene = Scene_names.scene_gameplay;
+            first.Data.Player.scene = savedIn;
             first.Transfer.id_train = 1;
             first.Data.SaveJson();
         }

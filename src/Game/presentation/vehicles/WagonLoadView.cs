@@ -27,7 +27,7 @@ public sealed class WagonLoadView : Behaviour
     /// <summary>Where the wagon's pieces are placed (pieces of a driven train are its children).</summary>
     public Transform? holder;
     /// <summary>The wagon's cargo area (loose pieces dropped in the yard are listed there, not parented).</summary>
-    public Cargo_Save_Trigger? trigger;
+    public Cargo_save_trigger? trigger;
 
     PolygonRenderer? heap;
     GameObject? placard;

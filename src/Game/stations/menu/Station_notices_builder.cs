@@ -30,6 +30,7 @@ public static class Station_notices_builder
             "Station_loading_ok", "Прицепить и ехать", menu.AlertOk);
         menu.alert_obj = alert;
         menu.AlertNameStantion = alertName;
+        HandLoadingChoice(alert, menu);
 
         var (end, endName) = Window(canvas, "TripEnd", "Station_arrived_title", "Груз доставлен",
             "Station_arrived_text", "Поезд прибыл на станцию назначения.",
@@ -37,6 +38,18 @@ public static class Station_notices_builder
         menu.MissionComplitedPanel = end;
         menu.MissionComplitedText = endName;
         return menu;
+    }
+
+    /// <summary>The notice's two choices side by side: couple the waiting wagons, or load them by hand.</summary>
+    static void HandLoadingChoice(GameObject alert, Stantion_ui menu)
+    {
+        var window = alert.transform.Children[0].gameObject;
+        var half = new Vector2(ButtonSize.X * 0.72f, ButtonSize.Y);
+        window.transform.Children.First(c => c.gameObject.name == "Ok").gameObject.GetComponent<UiRect>()!
+            .Place(new Vector2(0.5f, 0), new Vector2(-half.X / 2 - 8, 50), half);
+        var byHand = SceneKit.MakeButton(window, "ByHand", "Station_loading_by_hand", "Погрузить вручную", new Vector2(0.5f, 0),
+            new Vector2(half.X / 2 + 8, 50), half, menu.LoadByHand, new Color(0.45f, 0.34f, 0.16f));
+        byHand.GetComponent<Image>()!.sprite = CabArt.Plate(half, 14);
     }
 
     /// <summary>A hidden window: title, the station's name, a line of text and one button.</summary>

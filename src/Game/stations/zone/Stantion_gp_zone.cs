@@ -181,9 +181,11 @@ public class Stantion_gp_zone : Behaviour, ITriggerHandler2D
             return;
         }
         var mission = trip.Mission_Data;
-        if (trip.TrainCars.Count == 0)
+        // Auto-loading chosen in the yard leaves the cargo to be coupled here, beside any wagons already on.
+        if (trip.TrainCars.Count == 0 || trip.isAutoLoad)
             Runtime.Scenes.FindObjectOfType<Train_manager>()?.AddTrainCarCargo(train, mission.id_cargo, mission.percent_cargo, false);
         mission.isLoaded = true;
+        trip.isAutoLoad = false;
         SpeedLimiter.Instance?.Init(null, null);
         train.autoPilot = false;
     }

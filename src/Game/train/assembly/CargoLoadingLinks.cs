@@ -1,6 +1,7 @@
 namespace Railhaul.Game.Train.Assembly;
 
 using Railhaul.Engine.Physics;
+using Railhaul.Game.Core;
 
 /// <summary>What the loading scene needs from the cargo dropper over the loading point.</summary>
 public interface ICargoDropper
@@ -19,6 +20,8 @@ public interface ICargoYard
     bool IsFull(float loadedMass);
     /// <summary>Starts dropping cargo into the waiting wagon.</summary>
     void DropCargo();
+    /// <summary>Loading ends with <paramref name="loadedMass"/> of cargo in the recorded wagons: the trip is told what it carries.</summary>
+    void CountLoaded(TransferData transfer, float loadedMass);
 }
 
 /// <summary>A weight gauge of the loading scene (the wagon's and the train's); it follows the loading hooks.</summary>

@@ -5,6 +5,7 @@ using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Services.Ads;
 
 /// <summary>Ending the loading scene: handing the recorded wagons over and driving on.</summary>
 public partial class Train_car_manager
@@ -38,6 +39,7 @@ public partial class Train_car_manager
     /// <summary>The recorded wagons join the hand-over, those of the main mission ahead of the additional mission's.</summary>
     void PutWagonsInto(TransferData transfer)
     {
+        spawner_place?.CountLoaded(transfer, cargo_weight);
         transfer.TrainCars.AddRange(TrainCars);
         var additional = transfer.TrainCars.Where(w => w.isAddmission).ToList();
         var main = transfer.TrainCars.Where(w => !w.isAddmission).ToList();
@@ -45,6 +47,30 @@ public partial class Train_car_manager
         transfer.Mission_Data.isLoaded = true;
         Log.Message("AMCars " + additional.Count);
         Log.Message("Cars " + main.Count);
+    }
+
+    public const string AutoLoadPlacement = "auto_load_cargo";
+
+    /// <summary>The player's "next wagon": the wagon under loading is sent off with what it holds; an empty one stays.</summary>
+    public void NextWagon()
+    {
+        if (one_weight > FullTolerance) AddTrainCar();
+    }
+
+    /// <summary>The player's "done": the wagon under loading goes with the others when it holds anything, then loading ends.</summary>
+    public void FinishLoading()
+    {
+        if (endLoad) return;
+        endLoad = true;
+        if (isWaitCargo && one_weight > FullTolerance) AddTrainCar();
+        else EndCargoLoading(false);
+    }
+
+    /// <summary>For a watched sponsor card the loading is left to the pickup station: full mission wagons, no hand loading.</summary>
+    public void AdsAutoLoad()
+    {
+        if (AdvertoBase.Instance is { } ads) ads.ShowRewardAd(() => EndCargoLoading(true), AutoLoadPlacement);
+        else Log.Warning("Автозагрузка: нет рекламного сервиса");
     }
 
     /// <summary>The current wagon's load counts twice: recorded once more after it is sent off.</summary>

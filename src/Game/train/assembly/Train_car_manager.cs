@@ -1,10 +1,12 @@
 namespace Railhaul.Game.Train.Assembly;
 
+using System.Collections;
 using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Events;
 using Railhaul.Engine.Logging;
 using Railhaul.Engine.Physics;
+using Railhaul.Engine.Sequences;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Core.SceneFlow;
@@ -27,7 +29,7 @@ public partial class Train_car_manager : Behaviour
     public ICargoYard? spawner_place;
     /// <summary>Descriptions of the wagons filled in this visit.</summary>
     public List<TrainCar_cargo_settings> TrainCars = [];
-    public Cargo_Save_Trigger? current_TrainCar;
+    public Cargo_save_trigger? current_TrainCar;
     public Transform? current_TrainCar_tr;
     public Rigidbody2D? current_TrainCar_rb;
     public TrainCar_controller? current_TrainCar_controller;
@@ -37,10 +39,16 @@ public partial class Train_car_manager : Behaviour
     int num_point;
     bool permTrainCar;
     bool endLoad;
+    /// <summary>A wagon filled inside a physics step waits for the step to end before it is sent off.</summary>
+    bool sendOffPending;
     /// <summary>Wagon masses plus everything loaded in this visit.</summary>
     public float all_weight;
     /// <summary>Mass loaded into the current wagon.</summary>
     public float one_weight;
+    /// <summary>Cargo mass loaded in this visit, all wagons together.</summary>
+    public float cargo_weight;
+    /// <summary>A wagon counts as full this close under a wagon-load: pieces rarely add up to it exactly.</summary>
+    public const float FullTolerance = 0.001f;
     /// <summary>The wagon gauge (full at one wagon-load) and the train gauge (full at the locomotive's normal weight).</summary>
     public IWeightGauge? vagonWeight, TrainWeight;
     TransferData? transferData;
@@ -54,6 +62,8 @@ public partial class Train_car_manager : Behaviour
     string Tonnes => Runtime.Localization.Translate("Unit_t") is { Length: > 0 } unit ? unit : "т";
     public readonly EventHook<float> onLoadCargo = new();
     public readonly EventHook<float> onLoadCargoAll = new();
+    /// <summary>A new wagon was made, before it moves: the scene may fit it for loading.</summary>
+    public readonly EventHook<TrainCar_controller> onWagonCreated = new();
     public TD_cheker? transferData_cheker;
 
     public bool EndLoad => endLoad;
@@ -91,9 +101,10 @@ public partial class Train_car_manager : Behaviour
         current_TrainCar = wagon.cargo_Save_Trigger;
         if (current_TrainCar is not null)
         {
-            current_TrainCar.manager = this;
-            current_TrainCar.keepLeaving = true;
+            current_TrainCar.Train_Car_Manager = this;
+            current_TrainCar.RemoveObjectExitTriger = false;
         }
+        onWagonCreated.Invoke(wagon);
         currnetCollider = [.. wagon.gameObject.GetComponentsInChildren<Collider2D>(true).Where(c => !c.isTrigger)];
         all_weight += wagon.mass;
         foreach (var detector in wagon.spark)
@@ -145,14 +156,16 @@ public partial class Train_car_manager : Behaviour
     {
         all_weight += mass;
         one_weight += mass;
+        cargo_weight += mass;
         if (!endLoad)
             loadedCargo_t = MathF.Round(all_weight - Table.WeightOneCar * (TrainCars.Count + 1), 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + Tonnes;
-        if (mass > 0 && spawner_place is not null && spawner_place.IsFull(mass))
+        // The order is weighed against all the visit has loaded, not against the one piece that just settled.
+        if (mass > 0 && spawner_place is not null && spawner_place.IsFull(cargo_weight))
         {
             endLoad = true;
-            AddTrainCar();
+            SendOff();
         }
-        if (spawner_place is not null && one_weight > Table.MaxWeightCargoInOneCar) AddTrainCar();
+        if (spawner_place is not null && one_weight >= Table.MaxWeightCargoInOneCar - FullTolerance) SendOff();
         onLoadCargo.Invoke(one_weight);
         onLoadCargoAll.Invoke(all_weight);
     }
@@ -172,6 +185,27 @@ public partial class Train_car_manager : Behaviour
         wagon.closeDoor();
         wagon.move(Placement(num_point) ?? wagon.transform.position, OnSentOff);
         spawner?.SetDropping(false);
+    }
+
+    /// <summary>
+    /// <see cref="AddTrainCar"/>, once the physics step is over when a settling piece asked from inside it:
+    /// recording the wagon runs the physics ahead, which cannot happen from within a step.
+    /// </summary>
+    void SendOff()
+    {
+        if (!PhysicsWorld.Of(Runtime).IsStepping) AddTrainCar();
+        else if (!sendOffPending)
+        {
+            sendOffPending = true;
+            StartSequence(AfterStep());
+        }
+    }
+
+    IEnumerator AfterStep()
+    {
+        yield return Wait.FixedStep;
+        sendOffPending = false;
+        AddTrainCar();
     }
 
     TrainCar_cargo_settings RecordCurrent() =>

@@ -36,7 +36,7 @@ public partial class Train_manager
     /// A piece of cargo kind <paramref name="id"/> without physics at a local place in the holder; its mass goes
     /// onto the wagon body and it joins the trigger's list. Logged and skipped for an unknown kind.
     /// </summary>
-    public GameObject? Inst_Cargo(int id, Vector3 position, SavedQuaternion rotation, Rigidbody2D? body, Transform holder, Cargo_Save_Trigger? trigger)
+    public GameObject? Inst_Cargo(int id, Vector3 position, SavedQuaternion rotation, Rigidbody2D? body, Transform holder, Cargo_save_trigger? trigger)
     {
         if (CargoKind(id) is not { } cargo) return null;
         var piece = cargo.Instantiate(id, holder.position, 0f, holder, false);

@@ -26,7 +26,7 @@ public static class CargoTemplates
     {
         var look = CargoLook.For(cargo);
         var piece = scene.Create(name);
-        piece.tag = Cargo_Save_Trigger.CargoTag;
+        piece.tag = Cargo_save_trigger.CargoTag;
         piece.AddComponent<Cargo_type>().id_data = cargo.id;
         dresser.DressCargo(piece, look);
         if (!physics) return piece;

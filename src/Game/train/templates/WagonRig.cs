@@ -63,13 +63,13 @@ public static class WagonRig
     }
 
     /// <summary>The area over the floor that counts the loose pieces inside the wagon.</summary>
-    static Cargo_Save_Trigger AddCargoTrigger(GameObject root, VehicleFrame frame, float bottom, float top)
+    static Cargo_save_trigger AddCargoTrigger(GameObject root, VehicleFrame frame, float bottom, float top)
     {
         var area = root.CreateChild("Cargo trigger");
         var height = top - bottom + 1f;
         area.transform.localPosition = new Vector2(0f, bottom + height / 2f);
         area.AddComponent(new BoxCollider2D { isTrigger = true, size = new Vector2(frame.Length - 0.6f, height) });
-        return area.AddComponent<Cargo_Save_Trigger>();
+        return area.AddComponent<Cargo_save_trigger>();
     }
 
     /// <summary>The spring to the vehicle in front, from this wagon's front coupling point; it acts once coupled.</summary>
