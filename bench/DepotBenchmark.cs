@@ -25,42 +25,33 @@ public static class DepotBenchmark
     public static void Run(TextWriter output)
     {
         Log.SetSinks();
-        var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-depot-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_map, Seed = 1 },
-                device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-            var list = new DrawList();
-            Reach(app, Scene_names.scene_map, list);
+        using var game = new BenchGame("depot", Scene_names.scene_map);
+        var app = game.App;
+        var list = new DrawList();
+        Reach(app, Scene_names.scene_map, list);
 
-            // The run's first visit paints every wheel style; later visits reuse the pictures.
-            var first = FirstFrame(app, list);
-            var later = Enumerable.Range(0, Visits).Select(_ => FirstFrame(app, list)).Order().ToArray();
-            output.WriteLine("depot_first_frame_ms: " + first.ToString("F2", CultureInfo.InvariantCulture) + " ms");
-            output.WriteLine("depot_later_visit_frame_ms_median: " + later[later.Length / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms");
+        // The run's first visit paints every wheel style; later visits reuse the pictures.
+        var first = FirstFrame(app, list);
+        var later = Enumerable.Range(0, Visits).Select(_ => FirstFrame(app, list)).Order().ToArray();
+        output.WriteLine("depot_first_frame_ms: " + first.ToString("F2", CultureInfo.InvariantCulture) + " ms");
+        output.WriteLine("depot_later_visit_frame_ms_median: " + later[later.Length / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms");
 
-            var menu = Menu.Instance!;
-            menu.goGarage();
-            var garage = menu.Select_Locomotive!;
-            var times = new double[GarageFrames];
-            for (var i = 0; i < GarageFrames; i++)
-            {
-                if (i % 40 == 0) garage.Right();
-                var start = Stopwatch.GetTimestamp();
-                app.Frame(FrameTime);
-                app.Render(list, Width, Height);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            }
-            var measured = times.Skip(60).Order().ToArray();
-            output.WriteLine($"garage_models: {garage.trains.Count}");
-            output.WriteLine("garage_frame_us_median: " + measured[measured.Length / 2].ToString("F0", CultureInfo.InvariantCulture) + " us");
-            output.WriteLine($"garage_draw_commands: {list.Commands.Count}");
-        }
-        finally
+        var menu = Menu.Instance!;
+        menu.goGarage();
+        var garage = menu.Select_Locomotive!;
+        var times = new double[GarageFrames];
+        for (var i = 0; i < GarageFrames; i++)
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            if (i % 40 == 0) garage.Right();
+            var start = Stopwatch.GetTimestamp();
+            app.Frame(FrameTime);
+            app.Render(list, Width, Height);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
+        var measured = times.Skip(60).Order().ToArray();
+        output.WriteLine($"garage_models: {garage.trains.Count}");
+        output.WriteLine("garage_frame_us_median: " + measured[measured.Length / 2].ToString("F0", CultureInfo.InvariantCulture) + " us");
+        output.WriteLine($"garage_draw_commands: {list.Commands.Count}");
     }
 
     /// <summary>One visit from the map: the loader's frames run untimed, the hand-over and the first started frame are timed.</summary>

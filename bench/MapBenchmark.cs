@@ -27,49 +27,39 @@ public static class MapBenchmark
     public static void Run(TextWriter output)
     {
         Log.SetSinks();
-        var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-map-" + Guid.NewGuid().ToString("N"));
-        try
+        using var game = new BenchGame("map", Scene_names.scene_map);
+        var app = game.App;
+        game.Reach(Scene_names.scene_map, FrameTime);
+        foreach (var region in app.Runtime.Scenes.FindObjectsOfType<Region>()) region.isActive = true;
+
+        var stations = app.Runtime.Scenes.FindObjectsOfType<Stantion>();
+        var finder = app.Runtime.Scenes.FindObjectOfType<Map_path_finder>()!;
+        var (searchUs, found, searches) = Searches(finder, stations);
+        output.WriteLine($"stations: {stations.Length}");
+        output.WriteLine($"routes_found: {found} of {searches}");
+        output.WriteLine("findpath_us_median: " + searchUs.ToString("F1", CultureInfo.InvariantCulture) + " us");
+
+        app.Runtime.Scenes.FindObjectOfType<Map_path_drawer>()?.showInfoStantion();
+        var list = new DrawList();
+        for (var i = 0; i < WarmupFrames; i++)
         {
-            using var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_map, Seed = 1 },
-                device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-            for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.scene_map; i++) app.Frame(FrameTime);
             app.Frame(FrameTime);
-            foreach (var region in app.Runtime.Scenes.FindObjectsOfType<Region>()) region.isActive = true;
-
-            var stations = app.Runtime.Scenes.FindObjectsOfType<Stantion>();
-            var finder = app.Runtime.Scenes.FindObjectOfType<Map_path_finder>()!;
-            var (searchUs, found, searches) = Searches(finder, stations);
-            output.WriteLine($"stations: {stations.Length}");
-            output.WriteLine($"routes_found: {found} of {searches}");
-            output.WriteLine("findpath_us_median: " + searchUs.ToString("F1", CultureInfo.InvariantCulture) + " us");
-
-            app.Runtime.Scenes.FindObjectOfType<Map_path_drawer>()?.showInfoStantion();
-            var list = new DrawList();
-            for (var i = 0; i < WarmupFrames; i++)
-            {
-                app.Frame(FrameTime);
-                app.Render(list, Width, Height);
-            }
-            var samples = new double[MeasuredFrames];
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < MeasuredFrames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                app.Frame(FrameTime);
-                app.Render(list, Width, Height);
-                samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            Array.Sort(samples);
-            output.WriteLine($"map_draw_commands: {list.Commands.Count}");
-            output.WriteLine("map_frame_us_median: " + samples[MeasuredFrames / 2].ToString("F1", CultureInfo.InvariantCulture) + " us");
-            output.WriteLine("map_alloc_bytes_per_frame: " + ((double)allocated / MeasuredFrames).ToString("F0", CultureInfo.InvariantCulture) + " B");
+            app.Render(list, Width, Height);
         }
-        finally
+        var samples = new double[MeasuredFrames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
         {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
+            var start = Stopwatch.GetTimestamp();
+            app.Frame(FrameTime);
+            app.Render(list, Width, Height);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(samples);
+        output.WriteLine($"map_draw_commands: {list.Commands.Count}");
+        output.WriteLine("map_frame_us_median: " + samples[MeasuredFrames / 2].ToString("F1", CultureInfo.InvariantCulture) + " us");
+        output.WriteLine("map_alloc_bytes_per_frame: " + ((double)allocated / MeasuredFrames).ToString("F0", CultureInfo.InvariantCulture) + " B");
     }
 
     /// <summary>Every ordered pair twice over (the first round warms up); the median of the second.</summary>

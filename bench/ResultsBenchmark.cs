@@ -29,26 +29,16 @@ public static class ResultsBenchmark
     public static void Run(TextWriter output)
     {
         Log.SetSinks();
-        var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-results-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
-                device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-            for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.scene_gameplay; i++) app.Frame(FrameTime);
-            app.Frame(FrameTime);
-            AtTheDestination(app);
+        using var game = new BenchGame("results", Scene_names.scene_gameplay);
+        var app = game.App;
+        game.Reach(Scene_names.scene_gameplay, FrameTime);
+        AtTheDestination(app);
 
-            var panels = Enumerable.Range(0, Warmup + Measured).Select(_ => Results_installer.Install(app.Runtime.Scenes.ActiveScene)).ToList();
-            var list = new DrawList();
-            var times = panels.Select(panel => Time(app, panel, list)).Skip(Warmup).Order().ToArray();
-            output.WriteLine($"samples: {Samples}");
-            output.WriteLine("results_ms: " + times[times.Length / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms");
-        }
-        finally
-        {
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        var panels = Enumerable.Range(0, Warmup + Measured).Select(_ => Results_installer.Install(app.Runtime.Scenes.ActiveScene)).ToList();
+        var list = new DrawList();
+        var times = panels.Select(panel => Time(app, panel, list)).Skip(Warmup).Order().ToArray();
+        output.WriteLine($"samples: {Samples}");
+        output.WriteLine("results_ms: " + times[times.Length / 2].ToString("F2", CultureInfo.InvariantCulture) + " ms");
     }
 
     /// <summary>The train held at the platform, a mission in the record and a long run of samples in the limiter.</summary>
