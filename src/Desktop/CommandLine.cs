@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
     public bool ShowHelp { get; init; }
     /// <summary>Every log line on standard error, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Leave out a new player's guided first trip.</summary>
+    public bool SkipTutorial { get; init; }
     /// <summary>The designers' command instead of the game.</summary>
     public bool RecalcTables { get; init; }
     /// <summary>The designers' command that lays out the route block templates and prints their numbers.</summary>
@@ -60,6 +62,7 @@ public static class CommandLine
                                    (default: --content-dir, else ./content) and exit
           --layout-blocks          lay out every route block template from its rail shape, print
                                    the numbers and check the slopes, then exit
+          --skip-tutorial          a new player starts without the guided first trip
           --verbose                every log line on standard error, not only warnings and errors
                                    (also RAILHAUL_VERBOSE=1); the log file always has them all
           --help                   show this help and exit
@@ -140,6 +143,10 @@ public static class CommandLine
                 case "--verbose":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
                     options = options with { Verbose = true };
+                    break;
+                case "--skip-tutorial":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = options with { SkipTutorial = true };
                     break;
                 case "--layout-blocks":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");

@@ -46,6 +46,7 @@ static int Run(CommandLineResult parsed, StartupClock startup)
         ContentDirectory = options.ContentDirectory,
         StartScene = options.StartScene,
         Seed = options.Seed,
+        SkipTutorial = options.SkipTutorial,
         CacheDirectory = CacheDirectory.Resolve(GameApp.Identity),
     }, font, audio: audio.Backend);
 

@@ -78,6 +78,7 @@ public sealed class GameApp : IDisposable
         var catalogue = new Data_manager { name = "Data_manager" };
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
         var sponsors = SponsorFile.Load(contentDirectory, catalogue.Employers.Select(e => e.id).ToList(), loaded.Problems);
+        var slides = TutorialSlideFile.Load(contentDirectory, localization, loaded.Problems);
         var problems = loaded.Problems.Select(p => p.ToString()).ToList();
         // The JSON catalogue cannot hold template objects: locomotives, wagon kinds and cargo pieces get theirs from code.
         var vehicleArt = new VehicleArt();
@@ -107,11 +108,12 @@ public sealed class GameApp : IDisposable
         app.owned.AddRange(owned);
         if (problems.Count > 0) return app;
 
-        GuidedTrip.MarkDoneWhenUnavailable(preferences);
+        GuidedTrip.MarkDoneWhenUnavailable(preferences, options.SkipTutorial);
         var designer = new DesignerData(catalogue)
         {
             Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)),
             Sponsors = new Sponsor_setup(sponsors, SponsorScriptFromEnvironment()),
+            Slides = slides,
         };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);

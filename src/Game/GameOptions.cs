@@ -17,4 +17,7 @@ public sealed record GameOptions
 
     /// <summary>Folder for what the game can always make again (the synthesised sounds); null keeps nothing on disk.</summary>
     public string? CacheDirectory { get; init; }
+
+    /// <summary>A new player's guided first trip counts as done from the start.</summary>
+    public bool SkipTutorial { get; init; }
 }

@@ -3,6 +3,7 @@ namespace Railhaul.Game.Scenes;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Services.Ads;
+using Railhaul.Game.Tutorial;
 
 /// <summary>
 /// The designers' catalogue of this run. The first scene's game state carries it; the copies of later
@@ -17,6 +18,9 @@ public sealed class DesignerData(Data_manager catalogue)
 
     /// <summary>The sponsor cards (content/sponsors) and what their loads do, shared by every scene of the run.</summary>
     public Sponsor_setup Sponsors { get; init; } = Sponsor_setup.Default;
+
+    /// <summary>The guided trip's slides (content/tutorial), shared by every scene of the run.</summary>
+    public IReadOnlyList<Slide_entry> Slides { get; init; } = [];
 
     /// <summary>The catalogue the first time, an empty placeholder afterwards.</summary>
     public Data_manager TakeDataManager()

@@ -1,0 +1,85 @@
+namespace Railhaul.Game.Tutorial;
+
+using System.Numerics;
+using Railhaul.Engine.Core;
+using Railhaul.Engine.Mathematics;
+using Railhaul.Engine.UI;
+using Railhaul.Game.Scenes;
+
+/// <summary>
+/// Builds one slide from its entry: the panel with its text, the next button where the entry has one, the
+/// skip button every slide has, and the frame round what it points at (shown while the slide is open).
+/// </summary>
+public static class Slide_builder
+{
+    public static readonly Vector2 PanelSize = new(520, 170);
+    static readonly Color Face = new(0.08f, 0.1f, 0.14f, 0.94f);
+    static readonly Color FrameColour = new(1f, 0.8f, 0.2f, 1f);
+
+    /// <summary>Where the designers may put the panel: anchor and offset on the 960x720 layout.</summary>
+    public static readonly Dictionary<string, (Vector2 Anchor, Vector2 Offset)> Places = new(StringComparer.Ordinal)
+    {
+        ["top"] = (new Vector2(0.5f, 1), new Vector2(0, -200)),
+        ["middle"] = (new Vector2(0.5f, 0.5f), new Vector2(0, 40)),
+        ["bottom"] = (new Vector2(0.5f, 0), new Vector2(0, 250)),
+        ["left"] = (new Vector2(0, 0.5f), new Vector2(PanelSize.X / 2 + 20, 40)),
+    };
+
+    public static string TermOf(Slide_entry entry) => $"Tutorial_{entry.scene}_{entry.id}";
+
+    public static TutorialSlide Build(GameObject canvas, Slide_entry entry, TutorialController controller)
+    {
+        var (anchor, offset) = Places.TryGetValue(entry.place, out var p) ? p : Places["top"];
+        var go = canvas.CreateChild("Slide " + entry.id);
+        go.AddComponent<UiRect>().Place(anchor, offset, PanelSize);
+        var back = go.AddComponent<Image>();
+        back.color = Face;
+        back.raycastTarget = true;
+        SceneKit.Label(go, "Text", TermOf(entry), entry.text.GetValueOrDefault("ru", ""), 20, TextAlign.Left,
+            new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(PanelSize.X - 32, 110));
+
+        var slide = go.AddComponent<TutorialSlide>();
+        if (entry.next)
+            SceneKit.MakeButton(go, "Next", "Tutorial_next", "Дальше", new Vector2(1, 0), new Vector2(-80, 30), new Vector2(140, 44), slide.Close);
+        SceneKit.MakeButton(go, "Skip", "Tutorial_skip", "Пропустить обучение", new Vector2(0, 0), new Vector2(130, 30), new Vector2(240, 44),
+            controller.SkipTutorial, new Color(0.3f, 0.3f, 0.36f));
+
+        if (entry.point_at is { Length: > 0 } target) slide.GOs_setActive.Add(Frame(canvas, entry, target));
+        go.SetActive(false);
+        return slide;
+    }
+
+    /// <summary>Four thin bars round the target.</summary>
+    static GameObject Frame(GameObject canvas, Slide_entry entry, string target)
+    {
+        var holder = canvas.CreateChild("Frame " + entry.id);
+        holder.AddComponent<UiRect>().Stretch();
+        var picture = holder.CreateChild("Picture");
+        picture.AddComponent<UiRect>();
+        foreach (var (min, max, size, pos) in new[]
+        {
+            (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 5), Vector2.Zero),
+            (new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 5), Vector2.Zero),
+            (new Vector2(0, 0), new Vector2(0, 1), new Vector2(5, 0), Vector2.Zero),
+            (new Vector2(1, 0), new Vector2(1, 1), new Vector2(5, 0), Vector2.Zero),
+        })
+        {
+            var bar = picture.CreateChild("Bar");
+            var rect = bar.AddComponent<UiRect>();
+            rect.anchorMin = min;
+            rect.anchorMax = max;
+            rect.sizeDelta = size;
+            rect.anchoredPosition = pos;
+            var image = bar.AddComponent<Image>();
+            image.color = FrameColour;
+            image.raycastTarget = false;
+        }
+        var frame = holder.AddComponent<Highlight_frame>();
+        frame.target = target;
+        frame.world = entry.world;
+        frame.canvas = canvas.GetComponent<Canvas>();
+        frame.picture = picture;
+        holder.SetActive(false);
+        return holder;
+    }
+}
