@@ -27,7 +27,7 @@ public static class MissionsBenchmark
         var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-missions-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_map, Seed = 1 },
+            using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dir, StartScene = Scene_names.scene_map, Seed = 1 },
                 device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
             for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.scene_map; i++) app.Frame(FrameTime);
             app.Frame(FrameTime);

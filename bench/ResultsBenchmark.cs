@@ -32,7 +32,7 @@ public static class ResultsBenchmark
         var dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-results-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
+            using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
                 device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
             for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.scene_gameplay; i++) app.Frame(FrameTime);
             app.Frame(FrameTime);

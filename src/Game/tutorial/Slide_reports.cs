@@ -21,10 +21,10 @@ public static class Slide_reports
                 lever.ChangeForce.AddListener(slide.Ok);
                 return true;
             case Water when cab.water_slider is { } water:
-                water.ChangePressure += slide.Ok;
+                water.OpeningChanged.AddListener(slide.Ok);
                 return true;
             case Sand when cab.sand_slider is { } sand:
-                sand.ChangePressure += slide.Ok;
+                sand.OpeningChanged.AddListener(slide.Ok);
                 return true;
             default:
                 return false;

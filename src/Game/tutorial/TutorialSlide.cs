@@ -155,7 +155,12 @@ public sealed class TutorialSlide : Behaviour
             var found = Slide_kinds.Find(gameObject.scene, kind);
             if (found.Count > 0)
             {
-                foreach (var go in found) Detect(go);
+                foreach (var go in found)
+                {
+                    if (!Detect(go)) continue;
+                    // What closes the slide must stay usable, found late or not.
+                    if (go.GetComponent<Button>() is { } button && Buttons.Remove(button)) button.interactable = true;
+                }
                 yield break;
             }
             yield return Wait.RealSeconds(0.1f);
