@@ -29,10 +29,4 @@ public static class Scene_lookup
         }
         return true;
     }
-
-    public static bool IsUnder(Transform t, Transform root)
-    {
-        for (var at = t; at is not null; at = at.Parent) if (at == root) return true;
-        return false;
-    }
 }

@@ -22,6 +22,8 @@ public sealed record Slide_entry
     public bool next { get; init; }
     /// <summary>Objects whose press closes the slide; their buttons are usable while it is open.</summary>
     public List<string> close_on { get; init; } = [];
+    /// <summary>Objects hidden while the slide is open (names or paths, as <see cref="point_at"/>).</summary>
+    public List<string> hide { get; init; } = [];
     /// <summary>A kind of object (see <see cref="Slide_kinds"/>): pressing any of them closes the slide.</summary>
     public string? close_on_kind { get; init; }
     /// <summary>A cab control reporting to the slide (see <see cref="Slide_reports"/>).</summary>

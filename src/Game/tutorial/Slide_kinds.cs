@@ -3,7 +3,6 @@ namespace Railhaul.Game.Tutorial;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Depot;
-using Railhaul.Game.Garage;
 using Railhaul.Game.Missions.Ui;
 using Railhaul.Game.Stations;
 
@@ -16,7 +15,6 @@ public static class Slide_kinds
         ["station"] = typeof(Stantion),
         ["repair_row"] = typeof(Item_detail_garage),
         ["upgrade_row"] = typeof(item_detail_upgrade),
-        ["garage_card"] = typeof(Garage_card),
     };
 
     public static IEnumerable<string> Names => Kinds.Keys;

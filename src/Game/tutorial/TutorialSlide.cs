@@ -44,6 +44,8 @@ public sealed class TutorialSlide : Behaviour
 
     /// <summary>Names of the objects that close the slide, found when it opens (some are built after the scene).</summary>
     public List<string> Event_ok_go_names = [];
+    /// <summary>Names of the objects hidden while the slide is open, found when it opens.</summary>
+    public List<string> GOs_setInactive_names = [];
     /// <summary>The cab, for <see cref="SetNormalUIpositionAfterClose"/>.</summary>
     public UI_train_controller? cab;
     /// <summary>The friction factor the slide's route triggers set.</summary>
@@ -100,6 +102,7 @@ public sealed class TutorialSlide : Behaviour
 
     public void setEvents(Action<int> onClosed)
     {
+        GOs_setInactive = [.. GOs_setInactive.Where(EngineObject.IsAlive).Union(Found(GOs_setInactive_names))];
         foreach (var go in GOs_setInactive) go.SetActive(false);
         foreach (var go in GOs_setActive) go.SetActive(true);
         if (camera is { IsDestroyed: false } cam)
@@ -120,7 +123,7 @@ public sealed class TutorialSlide : Behaviour
         }
 
         Log.Message("Обьекты из списка");
-        Event_ok_go = [.. Event_ok_go.Where(EngineObject.IsAlive).Union(Event_ok_go_names.Select(n => Scene_lookup.Find(gameObject.scene, n)).OfType<GameObject>())];
+        Event_ok_go = [.. Event_ok_go.Where(EngineObject.IsAlive).Union(Found(Event_ok_go_names))];
         foreach (var go in Event_ok_go)
         {
             if (!Detect(go)) continue;
@@ -132,16 +135,18 @@ public sealed class TutorialSlide : Behaviour
         }
     }
 
+    IEnumerable<GameObject> Found(IEnumerable<string> names) =>
+        names.Select(n => Scene_lookup.Find(gameObject.scene, n)).OfType<GameObject>();
+
     void BlockOtherButtons()
     {
         Log.Message("Выключаем все лишние кнопки и запоминаем их");
         Buttons.Clear();
-        var own = new HashSet<GameObject>(Event_ok_go.Where(EngineObject.IsAlive)
-            .Union(Event_ok_go_names.Select(n => Scene_lookup.Find(gameObject.scene, n)).OfType<GameObject>()));
+        var own = new HashSet<GameObject>(Event_ok_go.Where(EngineObject.IsAlive).Union(Found(Event_ok_go_names)));
         foreach (var button in gameObject.scene.FindComponents<Button>(includeInactive: true))
         {
-            // The slide's own buttons (next, skip) and what closes it stay usable.
-            if (!button.interactable || own.Contains(button.gameObject) || Scene_lookup.IsUnder(button.transform, transform)) continue;
+            // The slides' own buttons (next, skip) and what closes this one stay usable: a side slide may open over it.
+            if (!button.interactable || own.Contains(button.gameObject) || button.gameObject.GetComponentInParent<TutorialSlide>() is not null) continue;
             button.interactable = false;
             Buttons.Add(button);
         }

@@ -42,6 +42,7 @@ public static class Tutorial_installer
     {
         slide.slide_id = entry.id;
         slide.Event_ok_go_names = [.. entry.close_on];
+        slide.GOs_setInactive_names = [.. entry.hide];
         slide.TypeObject_for_event_ok = Slide_kinds.Of(entry.close_on_kind);
         slide.IntToFunc = entry.value;
         slide.isMore = entry.more;
@@ -79,11 +80,10 @@ public static class Tutorial_installer
                     }
                     break;
                 case Slide_events.Results:
+                    // The panel opening is the event; which slide it opens is the slide file's business.
+                    var id = entry.id;
                     foreach (var results in scene.FindComponents<Mission_Complited_UI>(includeInactive: true))
-                    {
-                        results.tutorial_slide_id = entry.id;
-                        results.missionComplete.AddListener(controller.SlideShow);
-                    }
+                        results.missionComplete.AddListener(_ => controller.SlideShow(id));
                     break;
                 case Slide_events.Overheat:
                     var overheat = scene.Create("Tutorial overheat").AddComponent<Overheat_watch>();
