@@ -7,6 +7,8 @@ using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Cab;
 using Railhaul.Game.Core;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Missions.Ui;
 using Railhaul.Game.Scenes;
 using Railhaul.Game.Train;
 using Railhaul.Game.Tutorial;
@@ -94,6 +96,34 @@ public sealed class TutorialRun : IDisposable
 
     /// <summary>The next button of the open slide.</summary>
     public void Next() => Click(Open!.gameObject.transform.Find("Next")!.gameObject);
+
+    /// <summary>Slides 0 to 6: the depot sends the player to the map, the map's contract sets off on the trip.</summary>
+    public void WalkToTheTrip()
+    {
+        Until(Scene_names.Stantion_menu);
+        Slide(0); Next();
+        Slide(1); Click("Go Map");
+        Until(Scene_names.scene_map);
+        Slide(2); Next();
+        Slide(3); Click(Runtime.Scenes.FindObjectOfType<Mission_list_item>()!.button!.gameObject);
+        Slide(4); Next();
+        Slide(5); Next();
+        Slide(6); Click("Set off");
+        Until(Scene_names.scene_gameplay);
+    }
+
+    /// <summary>Slides 7 to 14 in the cab: reverser, lever, limits, heat and the water valve, each used as it asks.</summary>
+    public void StartTheTrain()
+    {
+        Slide(7); Next();
+        Slide(8); Cab.transmission_Toggle!.StepUp();
+        Slide(9); Cab.force_slider!.SetValue(0.8f);
+        Slide(10); Next();
+        Slide(11); Next();
+        Slide(12); Next();
+        Slide(13); Cab.water_slider!.setPosition(0.6f);
+        Slide(14); Cab.water_slider!.setPosition(0f);
+    }
 
     public UI_train_controller Cab => Runtime.Scenes.FindObjectOfType<UI_train_controller>()!;
     public Train_controller Train => Train_controller.Instance!;
