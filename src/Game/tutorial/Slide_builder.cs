@@ -12,7 +12,8 @@ using Railhaul.Game.Scenes;
 /// </summary>
 public static class Slide_builder
 {
-    public static readonly Vector2 PanelSize = new(520, 170);
+    public static readonly Vector2 PanelSize = new(560, 190);
+    const float ButtonText = 18;
     static readonly Color Face = new(0.08f, 0.1f, 0.14f, 0.94f);
     static readonly Color FrameColour = new(1f, 0.8f, 0.2f, 1f);
 
@@ -36,18 +37,20 @@ public static class Slide_builder
         back.color = Face;
         back.raycastTarget = true;
         SceneKit.Label(go, "Text", TermOf(entry), entry.text.GetValueOrDefault("ru", ""), 20, TextAlign.Left,
-            new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(PanelSize.X - 32, 110));
+            new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(PanelSize.X - 32, 124));
 
         var slide = go.AddComponent<TutorialSlide>();
         if (entry.next)
-            SceneKit.MakeButton(go, "Next", "Tutorial_next", "Дальше", new Vector2(1, 0), new Vector2(-80, 30), new Vector2(140, 44), slide.Close);
-        SceneKit.MakeButton(go, "Skip", "Tutorial_skip", "Пропустить обучение", new Vector2(0, 0), new Vector2(130, 30), new Vector2(240, 44),
-            controller.SkipTutorial, new Color(0.3f, 0.3f, 0.36f));
+            Small(SceneKit.MakeButton(go, "Next", "Tutorial_next", "Дальше", new Vector2(1, 0), new Vector2(-80, 30), new Vector2(140, 40), slide.Close));
+        Small(SceneKit.MakeButton(go, "Skip", "Tutorial_skip", "Пропустить обучение", new Vector2(0, 0), new Vector2(130, 30), new Vector2(240, 40),
+            controller.SkipTutorial, new Color(0.3f, 0.3f, 0.36f)));
 
         if (entry.point_at is { Length: > 0 } target) slide.GOs_setActive.Add(Frame(canvas, entry, target));
         go.SetActive(false);
         return slide;
     }
+
+    static void Small(Button button) => button.GetComponentInChildren<Text>()!.fontSize = ButtonText;
 
     /// <summary>Four thin bars round the target.</summary>
     static GameObject Frame(GameObject canvas, Slide_entry entry, string target)
