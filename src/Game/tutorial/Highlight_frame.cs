@@ -29,11 +29,22 @@ public sealed class Highlight_frame : Behaviour
         picture.SetActive(rect is not null);
         if (rect is not { } r || canvas.scaleFactor <= 0) return;
         var s = canvas.scaleFactor;
+        r = OnScreen(r, Margin * s);
         var frame = picture.GetComponent<UiRect>()!;
         frame.anchorMin = frame.anchorMax = new Vector2(0, 1);
         frame.pivot = new Vector2(0, 1);
         frame.anchoredPosition = new Vector2(r.x / s - Margin, -r.y / s + Margin);
         frame.sizeDelta = new Vector2(r.width / s + 2 * Margin, r.height / s + 2 * Margin);
+    }
+
+    /// <summary>The rectangle pulled in from the screen's edges, so all four sides of the frame show round an object at an edge.</summary>
+    Rect OnScreen(Rect r, float margin)
+    {
+        var left = MathF.Max(r.x, margin);
+        var top = MathF.Max(r.y, margin);
+        var right = MathF.Min(r.xMax, canvas!.screenWidth - margin);
+        var bottom = MathF.Min(r.yMax, canvas.screenHeight - margin);
+        return new Rect(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
     Rect? ScreenRect(GameObject go)

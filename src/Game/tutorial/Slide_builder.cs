@@ -14,7 +14,7 @@ public static class Slide_builder
 {
     public static readonly Vector2 PanelSize = new(560, 190);
     const float ButtonText = 18;
-    static readonly Color Face = new(0.08f, 0.1f, 0.14f, 0.94f);
+    static readonly Color Face = new(0.08f, 0.1f, 0.14f, 0.97f);
     static readonly Color FrameColour = new(1f, 0.8f, 0.2f, 1f);
 
     /// <summary>Where the designers may put the panel: anchor and offset on the 960x720 layout.</summary>
