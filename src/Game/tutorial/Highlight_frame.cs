@@ -14,6 +14,8 @@ public sealed class Highlight_frame : Behaviour
 {
     /// <summary>Canvas units of frame around a world object, and of margin round a UI object.</summary>
     public const float WorldSize = 90f, Margin = 6f;
+    /// <summary>Canvas units kept between the frame and the screen's edge: half a bar, so every bar shows whole.</summary>
+    const float Edge = 3f;
 
     public string target = "";
     public bool world;
@@ -29,15 +31,16 @@ public sealed class Highlight_frame : Behaviour
         picture.SetActive(rect is not null);
         if (rect is not { } r || canvas.scaleFactor <= 0) return;
         var s = canvas.scaleFactor;
-        r = OnScreen(r, Margin * s);
+        var m = Margin * s;
+        r = OnScreen(new Rect(r.x - m, r.y - m, r.width + 2 * m, r.height + 2 * m), Edge * s);
         var frame = picture.GetComponent<UiRect>()!;
         frame.anchorMin = frame.anchorMax = new Vector2(0, 1);
         frame.pivot = new Vector2(0, 1);
-        frame.anchoredPosition = new Vector2(r.x / s - Margin, -r.y / s + Margin);
-        frame.sizeDelta = new Vector2(r.width / s + 2 * Margin, r.height / s + 2 * Margin);
+        frame.anchoredPosition = new Vector2(r.x / s, -r.y / s);
+        frame.sizeDelta = new Vector2(r.width / s, r.height / s);
     }
 
-    /// <summary>The rectangle pulled in from the screen's edges, so all four sides of the frame show round an object at an edge.</summary>
+    /// <summary>The frame pulled in from the screen's edges, so all four sides show round an object at an edge.</summary>
     Rect OnScreen(Rect r, float margin)
     {
         var left = MathF.Max(r.x, margin);
