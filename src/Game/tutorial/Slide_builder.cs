@@ -31,6 +31,8 @@ public static class Slide_builder
     public static TutorialSlide Build(GameObject canvas, Slide_entry entry, TutorialController controller)
     {
         var (anchor, offset) = Places.TryGetValue(entry.place, out var p) ? p : Places["top"];
+        // The frame is made first, so the panel is drawn over it where the two meet.
+        var frame = entry.point_at is { Length: > 0 } target ? Frame(canvas, entry, target) : null;
         var go = canvas.CreateChild("Slide " + entry.id);
         go.AddComponent<UiRect>().Place(anchor, offset, PanelSize);
         var back = go.AddComponent<Image>();
@@ -45,7 +47,7 @@ public static class Slide_builder
         Small(SceneKit.MakeButton(go, "Skip", "Tutorial_skip", "Пропустить обучение", new Vector2(0, 0), new Vector2(130, 30), new Vector2(240, 40),
             controller.SkipTutorial, new Color(0.3f, 0.3f, 0.36f)));
 
-        if (entry.point_at is { Length: > 0 } target) slide.GOs_setActive.Add(Frame(canvas, entry, target));
+        if (frame is not null) slide.GOs_setActive.Add(frame);
         go.SetActive(false);
         return slide;
     }

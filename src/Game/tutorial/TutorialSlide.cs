@@ -183,6 +183,7 @@ public sealed class TutorialSlide : Behaviour
         detector.slide_id = slide_id;
         detector.click = click;
         detector.onClick.AddListener(_ => Close());
+        detector.Listen();
         events.Add(detector);
         return true;
     }

@@ -13,13 +13,14 @@ public class DetectorTests
 {
     static GameObject Canvas(SlideRig rig) => rig.Find("Canvas");
 
-    /// <summary>A workshop row with its price button inside, pressed through the button.</summary>
+    /// <summary>A workshop row with its price button inside, which hides itself once pressed (the part is repaired).</summary>
     static GameObject Row(GameObject canvas, string name, float x)
     {
         var row = SceneKit.Panel(canvas, name, Vector2.Zero, Vector2.Zero, SceneKit.PanelDark);
         row.GetComponent<UiRect>()!.Place(new Vector2(x, 0.4f), Vector2.Zero, new Vector2(200, 60));
         row.AddComponent<Item_detail_garage>();
-        SceneKit.MakeButton(row, "Price", null, "10", new Vector2(0.5f), Vector2.Zero, new Vector2(80, 40), () => { });
+        Button? price = null;
+        price = SceneKit.MakeButton(row, "Price", null, "10", new Vector2(0.5f), Vector2.Zero, new Vector2(80, 40), () => price!.gameObject.SetActive(false));
         return row;
     }
 
