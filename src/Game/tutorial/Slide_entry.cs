@@ -16,7 +16,7 @@ public sealed record Slide_entry
     public string? point_at { get; init; }
     /// <summary>The object pointed at lives in the world (a marker on the track), not on a canvas.</summary>
     public bool world { get; init; }
-    /// <summary>Where the panel stands: "top", "middle", "bottom" or "left" (see <see cref="Slide_builder.Places"/>).</summary>
+    /// <summary>Where the panel stands: "top", "middle", "bottom", "left" or "side" (narrow, beside a centred dialog) (see <see cref="Slide_builder.Places"/>).</summary>
     public string place { get; init; } = "top";
     /// <summary>A "next" button closes the slide.</summary>
     public bool next { get; init; }
