@@ -16,6 +16,8 @@ public sealed class Highlight_frame : Behaviour
     public const float WorldSize = 90f, Margin = 6f;
     /// <summary>Canvas units kept between the frame and the screen's edge: half a bar, so every bar shows whole.</summary>
     const float Edge = 3f;
+    /// <summary>World units above a world object's origin (on the rail) where its frame is centred: a sign's height.</summary>
+    const float AboveWorldObject = 3f;
 
     public string target = "";
     public bool world;
@@ -55,7 +57,7 @@ public sealed class Highlight_frame : Behaviour
         if (!world) return go.GetComponent<UiRect>() is { } ui && ui.screenRect.width > 0 ? ui.screenRect : null;
         var camera = gameObject.scene.FindComponents<Camera>().FirstOrDefault(c => c.gameObject.CompareTag(Camera.MainCameraTag));
         if (camera is null || canvas is null || canvas.screenWidth <= 0) return null;
-        var at = camera.WorldToScreenPoint(go.transform.position + new Vector2(0, 2), canvas.screenWidth, canvas.screenHeight);
+        var at = camera.WorldToScreenPoint(go.transform.position + new Vector2(0, AboveWorldObject), canvas.screenWidth, canvas.screenHeight);
         var size = WorldSize * canvas.scaleFactor;
         return new Rect(at.X - size / 2, at.Y - size / 2, size, size);
     }
