@@ -14,7 +14,7 @@ public sealed class BenchGame : IDisposable
     public BenchGame(string name, string startScene)
     {
         dir = Path.Combine(Path.GetTempPath(), "railhaul-bench-" + name + "-" + Guid.NewGuid().ToString("N"));
-        App = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = startScene, Seed = 1 },
+        App = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dir, StartScene = startScene, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
     }
 

@@ -87,7 +87,7 @@ public static class FrameBenchmark
     /// <summary>The game opened on the gameplay scene with twelve wagons in the hand-over, driving at 80 % power.</summary>
     static GameApp Driving(string dir, bool storm)
     {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         if (TransferData.Instance is { } transfer)
         {

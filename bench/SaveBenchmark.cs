@@ -18,7 +18,7 @@ public static class SaveBenchmark
         Log.SetSinks();
         try
         {
-            using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, Seed = 1 }, device: new FixedDevice());
+            using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, Seed = 1 }, device: new FixedDevice());
             if (app.StartupProblems.Count > 0)
             {
                 output.WriteLine("error: the catalogue has problems: " + app.StartupProblems[0]);

@@ -24,6 +24,8 @@ public sealed record CommandLineOptions
     public bool Verbose { get; init; }
     /// <summary>The developer tools in the menus; never in a player's run.</summary>
     public bool Developer { get; init; }
+    /// <summary>Leave out a new player's guided first trip.</summary>
+    public bool SkipTutorial { get; init; }
     /// <summary>The designers' command instead of the game.</summary>
     public bool RecalcTables { get; init; }
     /// <summary>The designers' command that lays out the route block templates and prints their numbers.</summary>
@@ -72,6 +74,7 @@ public static class CommandLine
                                    DIR/localization/catalogue.json and exit
           --layout-blocks          lay out every route block template from its rail shape, print
                                    the numbers and check the slopes, then exit
+          --skip-tutorial          a new player starts without the guided first trip
           --verbose                every log line on standard error, not only warnings and errors
                                    (also RAILHAUL_VERBOSE=1); the log file always has them all
           --developer              offer the developer tools (wipe the saved progress, open
@@ -161,6 +164,10 @@ public static class CommandLine
                 case "--developer":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");
                     options = options with { Developer = true };
+                    break;
+                case "--skip-tutorial":
+                    if (inlineValue is not null) return Fail($"{name} takes no value.");
+                    options = options with { SkipTutorial = true };
                     break;
                 case "--layout-blocks":
                     if (inlineValue is not null) return Fail($"{name} takes no value.");

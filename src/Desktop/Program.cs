@@ -49,6 +49,7 @@ static int Run(CommandLineResult parsed, StartupClock startup)
         StartScene = options.StartScene,
         Seed = options.Seed,
         Developer = options.Developer,
+        SkipTutorial = options.SkipTutorial,
         CacheDirectory = CacheDirectory.Resolve(GameApp.Identity),
     }, font, audio: audio.Backend);
 

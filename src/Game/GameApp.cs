@@ -79,6 +79,7 @@ public sealed class GameApp : IDisposable
         var catalogue = new Data_manager { name = "Data_manager" };
         var loaded = CatalogueLoader.LoadAndValidate(catalogue, contentDirectory, localization);
         var sponsors = SponsorFile.Load(contentDirectory, catalogue.Employers.Select(e => e.id).ToList(), loaded.Problems, localization.Languages.Select(localization.CodeOf));
+        var slides = TutorialSlideFile.Load(contentDirectory, localization, loaded.Problems);
         var problems = loaded.Problems.Select(p => p.ToString()).ToList();
         // The JSON catalogue cannot hold template objects: locomotives, wagon kinds and cargo pieces get theirs from code.
         var vehicleArt = new VehicleArt();
@@ -108,12 +109,13 @@ public sealed class GameApp : IDisposable
         app.owned.AddRange(owned);
         if (problems.Count > 0) return app;
 
-        GuidedTrip.MarkDoneWhenUnavailable(preferences);
+        GuidedTrip.MarkDoneWhenUnavailable(preferences, options.SkipTutorial);
         var designer = new DesignerData(catalogue)
         {
             Sounds = new SoundClips(sounds ?? ClipsFor(audio, options.CacheDirectory)),
             Sponsors = new Sponsor_setup(sponsors, SponsorScriptFromEnvironment()),
             DeveloperTools = options.Developer,
+            Slides = slides,
         };
         GameScenes.Register(runtime, designer, settings ?? new SceneSettings());
         runtime.Scenes.LoadSceneNow(Scene_names.scene_loading);

@@ -20,4 +20,6 @@ public sealed record GameOptions
 
     /// <summary>A developer's run: the developer tools are offered (never in a player's run).</summary>
     public bool Developer { get; init; }
+    /// <summary>A new player's guided first trip counts as done from the start.</summary>
+    public bool SkipTutorial { get; init; }
 }

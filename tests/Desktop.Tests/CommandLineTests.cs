@@ -37,6 +37,7 @@ public class CommandLineTests
         { ["--recalc-tables"], new() { RecalcTables = true } },
         { ["--layout-blocks"], new() { LayoutBlocks = true } },
         { ["--verbose"], new() { Verbose = true } },
+        { ["--skip-tutorial"], new() { SkipTutorial = true } },
         { ["--recalc-tables", "content"], new() { RecalcTables = true, RecalcTablesDirectory = "content" } },
         { ["--recalc-tables", "--content-dir", "c"], new() { RecalcTables = true, ContentDirectory = "c" } },
         { ["--localization-table"], new() { LocalizationTable = true } },
@@ -74,6 +75,7 @@ public class CommandLineTests
     [InlineData("--seed", new[] { "--seed", "1", "--seed", "2" })]
     [InlineData("--help", new[] { "--help=yes" })]
     [InlineData("--verbose", new[] { "--verbose=1" })]
+    [InlineData("--skip-tutorial", new[] { "--skip-tutorial=yes" })]
     public void Invalid_arguments_are_refused_naming_the_culprit(string culprit, string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -127,7 +129,7 @@ public class CommandLineTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--content-dir", "--scene", "--seed", "--size", "--frames", "--screenshot", "--recalc-tables", "--verbose", "--help" })
+        foreach (var option in new[] { "--data-dir", "--content-dir", "--scene", "--seed", "--size", "--frames", "--screenshot", "--recalc-tables", "--skip-tutorial", "--verbose", "--help" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

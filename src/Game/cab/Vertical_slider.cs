@@ -2,6 +2,7 @@ namespace Railhaul.Game.Cab;
 
 using System.Numerics;
 using Railhaul.Engine.Core;
+using Railhaul.Engine.Events;
 using Railhaul.Engine.UI;
 using Railhaul.Game.Core;
 
@@ -12,6 +13,8 @@ using Railhaul.Game.Core;
 public sealed class Vertical_slider : Behaviour, IPointerDownHandler, IDragHandler
 {
     public Action<float>? ChangePressure;
+    /// <summary>Every new opening, for listeners besides the cab (the cab owns <see cref="ChangePressure"/>).</summary>
+    public readonly EventHook<float> OpeningChanged = new();
     /// <summary>The handle, anchored at the bottom centre of this rectangle.</summary>
     public UiRect? Slider;
     public UiRect? Arm;
@@ -50,7 +53,7 @@ public sealed class Vertical_slider : Behaviour, IPointerDownHandler, IDragHandl
         MoveHandle(h);
         var opening = Opening;
         ScaleArm(opening);
-        ChangePressure?.Invoke(opening);
+        Notify(opening);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -67,7 +70,13 @@ public sealed class Vertical_slider : Behaviour, IPointerDownHandler, IDragHandl
         isToggle = !isToggle;
         var opening = isToggle ? 1f : 0f;
         ScaleArm(opening);
+        Notify(opening);
+    }
+
+    void Notify(float opening)
+    {
         ChangePressure?.Invoke(opening);
+        OpeningChanged.Invoke(opening);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -80,7 +89,7 @@ public sealed class Vertical_slider : Behaviour, IPointerDownHandler, IDragHandl
         var opening = Opening;
         ScaleArm(opening);
         value = opening;
-        ChangePressure?.Invoke(opening);
+        Notify(opening);
         startPositionTouch = height;
     }
 

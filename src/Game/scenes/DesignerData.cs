@@ -3,6 +3,7 @@ namespace Railhaul.Game.Scenes;
 using Railhaul.Game.Core;
 using Railhaul.Game.Presentation.Sound;
 using Railhaul.Game.Services.Ads;
+using Railhaul.Game.Tutorial;
 
 /// <summary>
 /// The designers' catalogue of this run. The first scene's game state carries it; the copies of later
@@ -20,6 +21,8 @@ public sealed class DesignerData(Data_manager catalogue)
 
     /// <summary>A developer's run (<c>--developer</c>): the depot offers its developer tools.</summary>
     public bool DeveloperTools { get; init; }
+    /// <summary>The guided trip's slides (content/tutorial), shared by every scene of the run.</summary>
+    public IReadOnlyList<Slide_entry> Slides { get; init; } = [];
 
     /// <summary>The catalogue the first time, an empty placeholder afterwards.</summary>
     public Data_manager TakeDataManager()

@@ -2,6 +2,7 @@ namespace Railhaul.Game.Scenes;
 
 using Railhaul.Engine.Core;
 using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Tutorial;
 
 /// <summary>The game's scenes by name with their builders: the six scenes of the game and the test track.</summary>
 public static class GameScenes
@@ -26,6 +27,11 @@ public static class GameScenes
 
     public static void Register(Runtime runtime, DesignerData designer, SceneSettings settings)
     {
-        foreach (var (name, build) in Builders) runtime.Scenes.Register(name, scene => build(scene, designer, settings));
+        foreach (var (name, build) in Builders)
+            runtime.Scenes.Register(name, scene =>
+            {
+                build(scene, designer, settings);
+                Tutorial_installer.Install(scene, designer.Slides);
+            });
     }
 }

@@ -105,7 +105,7 @@ public class SponsorFileTests
             json["sponsors"]![0]!["employer"] = 99;
             File.WriteAllText(Path.Combine(dir, "content", SponsorFile.Folder, SponsorFile.Name), json.ToJsonString());
 
-            using var app = GameApp.Create(new GameOptions { DataDirectory = Path.Combine(dir, "data"), ContentDirectory = Path.Combine(dir, "content") },
+            using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = Path.Combine(dir, "data"), ContentDirectory = Path.Combine(dir, "content") },
                 device: new FixedDevice());
 
             Assert.Equal(["sponsors/sponsors.json: sponsors[0].employer: 99: no such employer in the catalogue"], app.StartupProblems);

@@ -23,7 +23,7 @@ public sealed class DepotPagesTests : IDisposable
 
     GameApp Open(int activeMenu = 0, bool developer = false, Action<Data_manager>? before = null)
     {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1, Developer = developer },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1, Developer = developer },
             device: device, settings: new SceneSettings { LoaderMinTime = 0.1f });
         Reach(app, Scene_names.scene_map);
         TransferData.Instance!.activeMenu = activeMenu;

@@ -29,7 +29,7 @@ public sealed class DepotPanelsLanguageTests : IDisposable
     [Fact]
     public void Every_text_of_the_store_and_the_achievements_fits_its_box_at_800x600_in_every_language()
     {
-        using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 1 },
+        using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != Scene_names.Stantion_menu; i++) app.Frame(1f / 60);
         for (var i = 0; i < 5; i++) app.Frame(1f / 60);

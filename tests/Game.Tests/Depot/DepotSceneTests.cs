@@ -36,7 +36,7 @@ public sealed class DepotSceneTests : IDisposable
     [Fact]
     public void The_workshop_comes_up_readable_and_each_visit_lets_go_of_the_bank_hook()
     {
-        using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
+        using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Reach(app, Scene_names.scene_map);
         var onMap = Data_manager.Instance!.onBankUpdate.ListenerCount;
@@ -62,7 +62,7 @@ public sealed class DepotSceneTests : IDisposable
     [Fact]
     public void Every_text_of_the_garage_the_workshop_and_the_open_dialog_fits_its_box_inside_the_window_at_800x600()
     {
-        using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 1 },
+        using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Reach(app, Scene_names.Stantion_menu);
         var menu = Menu.Instance!;

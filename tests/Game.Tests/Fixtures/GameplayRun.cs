@@ -33,7 +33,7 @@ public sealed class GameplayRun : IDisposable
     {
         Log.SetSinks(Logs);
         this.afterFrame = afterFrame;
-        App = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
+        App = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.scene_gameplay, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f }, audio: audio, sounds: sounds);
         Assert.Empty(App.StartupProblems);
         for (var i = 0; i < 2000 && Runtime.Scenes.ActiveScene.name != Scene_names.scene_gameplay; i++) Step();

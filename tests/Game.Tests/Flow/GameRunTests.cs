@@ -23,7 +23,7 @@ public sealed class GameRunTests : IDisposable
 
     GameApp Start(string? scene = null, float minTime = 1f, string? dir = null)
     {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dir ?? dataDir, StartScene = scene, Seed = 1 },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dir ?? dataDir, StartScene = scene, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = minTime });
         Assert.Empty(app.StartupProblems);
         return app;

@@ -27,7 +27,7 @@ public sealed class MapTripTests : IDisposable
 
     GameApp Start(string scene)
     {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = scene, Seed = 1 },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = scene, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Assert.Empty(app.StartupProblems);
         Until(app, scene);

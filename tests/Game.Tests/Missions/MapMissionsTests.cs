@@ -24,7 +24,7 @@ public sealed class MapMissionsTests : IDisposable
 
     GameApp StartOnMap()
     {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Assert.Empty(app.StartupProblems);
         Until(app, Scene_names.scene_map);

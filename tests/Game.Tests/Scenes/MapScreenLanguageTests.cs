@@ -26,7 +26,7 @@ public sealed class MapScreenLanguageTests : IDisposable
     [Fact]
     public void Every_text_of_the_map_fits_its_box_at_800x600_in_every_language()
     {
-        using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
+        using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.scene_map, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         var localization = app.Runtime.Localization;
         Assert.Equal(10, localization.Languages.Count);

@@ -41,7 +41,7 @@ public sealed class SettingsRunTests : IDisposable
     GameApp Start(string scene, string deviceLanguage = "English", bool withSound = false)
     {
         audio = withSound ? new RecordingAudioBackend(Rate) : null;
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = scene, Seed = 1 },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = scene, Seed = 1 },
             device: new FixedDevice { SystemLanguage = deviceLanguage }, settings: new SceneSettings { LoaderMinTime = 0.1f },
             audio: audio, sounds: withSound ? new FlatClips() : null);
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) Run(app, Frame);

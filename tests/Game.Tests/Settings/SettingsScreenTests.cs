@@ -29,7 +29,7 @@ public sealed class SettingsScreenTests : IDisposable
     [InlineData(Scene_names.scene_map)]
     public void Every_text_of_the_open_panel_fits_its_box_at_800x600_and_its_button_covers_no_other(string scene)
     {
-        using var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = scene, Seed = 1 },
+        using var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = scene, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         for (var i = 0; i < 2000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) app.Frame(1f / 60);
         for (var i = 0; i < 5; i++) app.Frame(1f / 60);

@@ -50,7 +50,7 @@ public sealed class GameplaySoundTests : IDisposable
 
     GameApp OpenTrip()
     {
-        var app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
+        var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = "Gameplay", Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f }, audio: audio, sounds: EveryName());
         Frames(app, 1);
         // The synthesiser names each locomotive's own voice; here every one sounds alike.

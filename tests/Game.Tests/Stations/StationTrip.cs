@@ -37,7 +37,7 @@ public sealed class StationTrip : IDisposable
     public StationTrip(Mission_data_sm? mission, Action<TransferData>? handOver = null, float legs = 120f, bool tutorial = false)
     {
         Log.SetSinks(Logs);
-        App = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 3 },
+        App = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = Scene_names.Stantion_menu, Seed = 3 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Until(Scene_names.Stantion_menu);
         Runtime.Prefs.SetInt(PrefKeys.TutorialDone, tutorial ? 0 : 1);
@@ -65,7 +65,7 @@ public sealed class StationTrip : IDisposable
     {
         App.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        App = GameApp.Create(new GameOptions { DataDirectory = dataDir, Seed = 4 },
+        App = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, Seed = 4 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Until(scene);
         Frames(10);

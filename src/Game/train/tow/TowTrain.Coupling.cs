@@ -29,7 +29,7 @@ public sealed partial class TowTrain
         train.AutoNeutral();
         train.sand.setPressure(0, false);
         train.water.setPressure(0, false);
-        if (TutorialSlideId >= 0) tutorialController?.ShowSlide(TutorialSlideId);
+        if (TutorialSlideId != 0) tutorialController?.ShowSlide(TutorialSlideId);
         Connectiong_panel?.SetActive(false);
     }
 }

@@ -33,8 +33,8 @@ public sealed partial class TowTrain : Behaviour
     /// <summary>Shown while the tow approaches.</summary>
     public GameObject? Connectiong_panel;
     public Button? TutorialAccept, NormalAccept;
-    /// <summary>The guided trip's slide shown once coupled; -1: none.</summary>
-    public int TutorialSlideId = -1;
+    /// <summary>The guided trip's slide shown once coupled (side slides have negative ids); 0: none.</summary>
+    public int TutorialSlideId;
     public ITowTutorial? tutorialController;
     SpringJoint2D? spring;
 

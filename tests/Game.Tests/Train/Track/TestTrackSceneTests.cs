@@ -22,7 +22,7 @@ public sealed class TestTrackSceneTests : IDisposable
     public TestTrackSceneTests()
     {
         Log.SetSinks(logs);
-        app = GameApp.Create(new GameOptions { DataDirectory = dataDir, StartScene = TestTrackScene.Name, Seed = 1 },
+        app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, StartScene = TestTrackScene.Name, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         Assert.Empty(app.StartupProblems);
         for (var i = 0; i < 300 && app.Runtime.Scenes.ActiveScene.name != TestTrackScene.Name; i++) app.Frame(0.02f);
@@ -93,7 +93,7 @@ public sealed class TestTrackSceneTests : IDisposable
     public void A_run_closed_on_the_track_is_not_resumed_there()
     {
         app.Dispose();
-        using var next = GameApp.Create(new GameOptions { DataDirectory = dataDir, Seed = 1 },
+        using var next = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dataDir, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
         for (var i = 0; i < 300 && next.Runtime.Scenes.ActiveScene.name == Scene_names.scene_loading; i++) next.Frame(0.02f);
         Frames(next, 30);
