@@ -17,7 +17,7 @@ public partial class Train_controller
     const float CreepDistance = 1f;
     /// <summary>Within this distance the power falls with the distance left, so the train reaches its creep
     /// speed instead of running into whatever stands at the point at full speed.</summary>
-    public const float SlowDownDistance = 30f;
+    const float SlowDownDistance = 30f;
     /// <summary>The power never falls below this on the way, so the creep distance is reached at a crawl, not never.</summary>
     const float MinApproachPower = 0.1f;
     /// <summary>Within this distance the point counts as reached.</summary>
@@ -96,7 +96,7 @@ public partial class Train_controller
     float RearX => (Connector_left ?? transform).position.X;
 
     /// <summary>Full power far from the point, falling in proportion to the distance within <see cref="SlowDownDistance"/>.</summary>
-    public static float ApproachPower(float d) => Math.Clamp(MathF.Abs(d) / SlowDownDistance, MinApproachPower, 1f);
+    static float ApproachPower(float d) => Math.Clamp(MathF.Abs(d) / SlowDownDistance, MinApproachPower, 1f);
 
     /// <summary>
     /// Stops the train smoothly so that it comes to rest at <paramref name="pos"/>, then calls back. With
