@@ -15,6 +15,11 @@ public partial class Train_controller
 {
     /// <summary>Within this distance (units) of the point the train creeps instead of driving.</summary>
     const float CreepDistance = 1f;
+    /// <summary>Within this distance the power falls with the distance left, so the train reaches its creep
+    /// speed instead of running into whatever stands at the point at full speed.</summary>
+    const float SlowDownDistance = 30f;
+    /// <summary>The power never falls below this on the way, so the creep distance is reached at a crawl, not never.</summary>
+    const float MinApproachPower = 0.1f;
     /// <summary>Within this distance the point counts as reached.</summary>
     const float ArrivedDistance = 0.01f;
     /// <summary>How far ahead <see cref="goAway"/> aims: it only needs a direction.</summary>
@@ -51,7 +56,8 @@ public partial class Train_controller
             var d = point is null ? AwayDistance : point.position.X - RearX;
             if (MathF.Abs(d) > CreepDistance)
             {
-                setTargetSpeed(1);
+                // The motor holds the wheels to the lower speed and so slows the train; locked wheels would skid.
+                setTargetSpeed(point is null ? 1 : ApproachPower(d));
                 if (d < 0) AutoReverseAccelerate();
                 else AutoAccelerate();
             }
@@ -88,6 +94,9 @@ public partial class Train_controller
     }
 
     float RearX => (Connector_left ?? transform).position.X;
+
+    /// <summary>Full power far from the point, falling in proportion to the distance within <see cref="SlowDownDistance"/>.</summary>
+    static float ApproachPower(float d) => Math.Clamp(MathF.Abs(d) / SlowDownDistance, MinApproachPower, 1f);
 
     /// <summary>
     /// Stops the train smoothly so that it comes to rest at <paramref name="pos"/>, then calls back. With

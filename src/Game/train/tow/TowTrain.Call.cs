@@ -47,7 +47,7 @@ public sealed partial class TowTrain
             calling = false;
             return;
         }
-        calling = true;
+        StartCalling();
         Connectiong_panel?.SetActive(true);
         Runtime.Analytics.Report(Game_events.CallTow, TowReport.CallParameters(train));
         HoldStill(train);
@@ -77,6 +77,8 @@ public sealed partial class TowTrain
             train.autoPilot = false;
             return;
         }
+        HoldInPlace(train);
+        StartApproach();
         TowTrainController = tow;
         if (Manager(train) is { } manager) manager.TowTrain = tow;
         train.RightCam(tow.Train_rb, true);
@@ -117,6 +119,8 @@ public sealed partial class TowTrain
     void Forget(Train_controller tow)
     {
         if (TowTrainController == tow) TowTrainController = null;
+        // A tow gone before it coupled holds the train no longer.
+        if (!isCoupled) LetGo();
         if (Manager(null) is { } manager && manager.TowTrain == tow) manager.TowTrain = null;
     }
 

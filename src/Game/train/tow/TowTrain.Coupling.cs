@@ -1,8 +1,12 @@
 namespace Railhaul.Game.Train.Tow;
 
+using System.Numerics;
 using Railhaul.Engine.Physics;
 
-/// <summary>The tow has backed up to the train: a stiff spring joins the two couplers and the player drives the tow.</summary>
+/// <summary>
+/// The tow has backed up to the train: a stiff spring joins the two couplers and the player drives the tow.
+/// A coupling made across a gap starts at that length and is drawn in, rather than snapping the train forward.
+/// </summary>
 public sealed partial class TowTrain
 {
     /// <summary>Rest length of the coupling (the joint keeps its own minimum).</summary>
@@ -12,6 +16,10 @@ public sealed partial class TowTrain
 
     void Couple(Train_controller train, Train_controller tow)
     {
+        // The tow's drive and the approach watch may both find it arrived.
+        if (isCoupled) return;
+        approaching = false;
+        var gap = Vector2.Distance(train.Connector_right!.position, tow.Connector_left!.position);
         Cab?.showPanels();
         sound?.Follow(tow);
         spring = train.Train_rb!.gameObject.AddComponent(new SpringJoint2D
@@ -19,11 +27,12 @@ public sealed partial class TowTrain
             autoConfigureDistance = false,
             autoConfigureConnectedAnchor = false,
             connectedBody = tow.Train_rb,
-            distance = CouplingDistance,
+            distance = StartLength(gap),
             frequency = CouplingFrequency,
             anchor = train.Connector_right!.localPosition,
             connectedAnchor = tow.Connector_left!.localPosition,
         });
+        LetGo();
         tow.autoPilot = false;
         train.RightCam(tow.Train_rb, true);
         train.AutoNeutral();
