@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["map"] = MapBenchmark.Run,
     ["results"] = ResultsBenchmark.Run,
     ["missions"] = MissionsBenchmark.Run,
+    ["fuzz-save"] = output => Railhaul.Bench.FuzzSave.FuzzSaveBenchmark.Run(output, args.Skip(1).ToArray()),
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
