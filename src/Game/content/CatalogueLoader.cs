@@ -85,6 +85,11 @@ public static class CatalogueLoader
         JsonDocument document;
         try
         {
+            if (new FileInfo(path).Length > DataSize.MaxFileBytes)
+            {
+                Problem("", $"larger than {DataSize.MaxFileBytes / (1024 * 1024)} MB: not designer data");
+                return;
+            }
             var bytes = File.ReadAllBytes(path);
             if (Utf8Text.Fault(bytes) is { } fault) Problem("", fault);
             document = JsonDocument.Parse(bytes, ReadOptions);
@@ -105,7 +110,9 @@ public static class CatalogueLoader
             }
 
             var accepted = AcceptedMembers(root, file, result, Problem);
-            if (accepted.Count == 0) return;
+            var tooLong = accepted.SelectMany(m => DataSize.LongLists(m.Value, m.Name)).ToList();
+            foreach (var (field, length) in tooLong) Problem(field, $"a list of {length} entries: more than {DataSize.MaxListLength} is not designer data");
+            if (accepted.Count == 0 || tooLong.Count > 0) return;
             try { FieldJson.Overwrite(target, JsonOf(accepted)); }
             catch (FieldJsonException e)
             {
