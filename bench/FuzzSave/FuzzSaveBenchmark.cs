@@ -36,6 +36,7 @@ public static class FuzzSaveBenchmark
         var fixturesSeconds = clock.Elapsed.TotalSeconds;
 
         var slowest = new Slowest();
+        long onDisk = 0;
         var counts = new long[Enum.GetValues<Outcome>().Length];
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var hangs = new Watchdog(Environment.ProcessorCount, HangSeconds, cases, index =>
@@ -43,6 +44,7 @@ public static class FuzzSaveBenchmark
             var seed = first + index;
             var c = generator.Generate(new PCG(1, (ulong)seed), null, out _);
             var started = Stopwatch.GetTimestamp();
+            if (c.OnDisk) Interlocked.Increment(ref onDisk);
             var (outcome, detail) = target.Run(c);
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             lock (slowest) if (ms > slowest.Ms) (slowest.Ms, slowest.Case) = (ms, seed);
@@ -55,6 +57,7 @@ public static class FuzzSaveBenchmark
         Console.Error.WriteLine($"slowest: case {slowest.Case}");
         output.WriteLine($"fixtures: {string.Join(", ", fixtures.Select(x => $"{x.Name} {x.Text.Length}"))} chars");
         output.WriteLine($"cases: {cases}");
+        output.WriteLine($"cases_on_disk: {onDisk}");
         output.WriteLine($"loaded: {counts[(int)Outcome.Loaded]}");
         output.WriteLine($"rejected_cleanly: {counts[(int)Outcome.RejectedCleanly]}");
         output.WriteLine($"crashes: {counts[(int)Outcome.Crash]}");
@@ -82,6 +85,7 @@ public static class FuzzSaveBenchmark
                 Gen.Frequency((8, Gen.Const(CheckValue.Right)), (1, Gen.Const(CheckValue.Absent)), (1, Gen.Const(CheckValue.Wrong))),
                 Gen.Frequency((2, Gen.Const(Backups.None)), (2, Gen.Const(Backups.Good)), (1, Gen.Const(Backups.DamagedThenGood))),
                 Gen.Frequency((40, Gen.Const(true)), (1, Gen.Const(false))),
-                (edits, check, backups, tutorialDone) => new SaveCase(fixture, edits.e, edits.Item2, check, backups, tutorialDone)));
+                Gen.Frequency((19, Gen.Const(false)), (1, Gen.Const(true))),
+                (edits, check, backups, tutorialDone, onDisk) => new SaveCase(fixture, edits.e, edits.Item2, check, backups, tutorialDone, onDisk)));
     }
 }

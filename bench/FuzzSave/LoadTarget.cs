@@ -17,10 +17,11 @@ public enum CheckValue { Right, Absent, Wrong }
 public enum Backups { None, Good, DamagedThenGood }
 
 /// <summary>One fuzz case: a real save, edits of it (of the trip's embedded text when <see cref="InTrip"/>) and the store around it.</summary>
-public sealed record SaveCase(int Fixture, Edit[] Edits, bool InTrip, CheckValue Check, Backups Backups, bool TutorialDone)
+/// <param name="OnDisk">The store is a real database file, the save's bytes written into it as they are (not UTF-8 included), as another tool or a damaged disk would leave them.</param>
+public sealed record SaveCase(int Fixture, Edit[] Edits, bool InTrip, CheckValue Check, Backups Backups, bool TutorialDone, bool OnDisk)
 {
     public override string ToString() =>
-        $"fixture {Fixture}{(InTrip ? " (trip)" : "")}, check {Check}, backups {Backups}, tutorial done {TutorialDone}: {string.Join("; ", Edits)}";
+        $"fixture {Fixture}{(InTrip ? " (trip)" : "")}, check {Check}, backups {Backups}, tutorial done {TutorialDone}, on disk {OnDisk}: {string.Join("; ", Edits)}";
 }
 
 public enum Outcome { Loaded, RejectedCleanly, Crash, TextNotKept, InsaneState }
@@ -93,7 +94,9 @@ public sealed class LoadTarget
     public (Outcome Outcome, string Detail) Run(SaveCase c)
     {
         var text = DamagedText(c);
-        var prefs = Store(c, text);
+        using var disk = c.OnDisk ? new DiskStore() : null;
+        var memory = Store(c, text);
+        IPreferences prefs = disk is null ? memory : disk.Holding(memory);
         var progress = text.Length > 0 ? SavedProgress.Read(text, out _) : null;
         var readable = progress is { TripProblem: null };
         try
@@ -146,6 +149,46 @@ public sealed class LoadTarget
         if (c.Backups != Backups.None) AddBackup(prefs, newest, good, 600);
         prefs.SetString(SaveArchive.PlayedKey, "1800");
         return prefs;
+    }
+
+    /// <summary>A database file of its own for one case, removed afterwards.</summary>
+    sealed class DiskStore : IDisposable
+    {
+        // In memory where the system has a memory file system: each case saves, and a disk's syncs would set the pace.
+        readonly string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "railhaul-fuzz-save", Guid.NewGuid().ToString("N"));
+        SqlitePreferences? store;
+
+        string DatabasePath => Path.Combine(folder, SqlitePreferences.FileName);
+
+        /// <summary>The entries written straight into the file (texts as their UTF-8 bytes, good or not), then opened as the game opens it.</summary>
+        public SqlitePreferences Holding(MemoryPreferences entries)
+        {
+            Directory.CreateDirectory(folder);
+            SqlitePreferences.Open(DatabasePath).Dispose();
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+            {
+                connection.Open();
+                foreach (var key in entries.Keys)
+                {
+                    using var insert = connection.CreateCommand();
+                    var isText = key != Data_manager.TutorialDoneKey;
+                    insert.CommandText = isText
+                        ? "INSERT INTO prefs (key, kind, value) VALUES ($key, 'text', CAST($value AS TEXT))"
+                        : "INSERT INTO prefs (key, kind, value) VALUES ($key, 'int', $value)";
+                    insert.Parameters.AddWithValue("$key", key);
+                    insert.Parameters.AddWithValue("$value", isText ? StoredText.ToUtf8(entries.GetString(key)) : entries.GetInt(key));
+                    insert.ExecuteNonQuery();
+                }
+            }
+            return store = SqlitePreferences.Open(DatabasePath);
+        }
+
+        public void Dispose()
+        {
+            store?.Dispose();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     static void AddBackup(MemoryPreferences prefs, int number, string text, double played)
