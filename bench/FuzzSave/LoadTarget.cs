@@ -91,9 +91,11 @@ public sealed class LoadTarget
 
     static JsonSpans.Span TripSpan(byte[] save) => new JsonSpans(save).Values.First(v => v.Path == nameof(Data_manager.transferDataString));
 
-    public (Outcome Outcome, string Detail) Run(SaveCase c)
+    public (Outcome Outcome, string Detail) Run(SaveCase c) => Run(c, DamagedText(c));
+
+    /// <summary>Loads <paramref name="text"/> as the case's save, in the store the case describes.</summary>
+    public (Outcome Outcome, string Detail) Run(SaveCase c, string text)
     {
-        var text = DamagedText(c);
         using var disk = c.OnDisk ? new DiskStore() : null;
         var memory = Store(c, text);
         IPreferences prefs = disk is null ? memory : disk.Holding(memory);
