@@ -36,7 +36,7 @@ public static class FuzzSaveBenchmark
         var fixturesSeconds = clock.Elapsed.TotalSeconds;
 
         var slowest = new Slowest();
-        long onDisk = 0;
+        var hosts = new long[Enum.GetValues<Host>().Length];
         var counts = new long[Enum.GetValues<Outcome>().Length];
         var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var hangs = new Watchdog(Environment.ProcessorCount, HangSeconds, cases, index =>
@@ -44,7 +44,7 @@ public static class FuzzSaveBenchmark
             var seed = first + index;
             var c = generator.Generate(new PCG(1, (ulong)seed), null, out _);
             var started = Stopwatch.GetTimestamp();
-            if (c.OnDisk) Interlocked.Increment(ref onDisk);
+            Interlocked.Increment(ref hosts[(int)c.Host]);
             var (outcome, detail) = target.Run(c);
             var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             lock (slowest) if (ms > slowest.Ms) (slowest.Ms, slowest.Case) = (ms, seed);
@@ -55,9 +55,10 @@ public static class FuzzSaveBenchmark
 
         foreach (var failure in failures.Take(ShownFailures)) Console.Error.WriteLine(failure);
         Console.Error.WriteLine($"slowest: case {slowest.Case}");
-        output.WriteLine($"fixtures: {string.Join(", ", fixtures.Select(x => $"{x.Name} {x.Text.Length}"))} chars");
+        foreach (var fixture in fixtures) output.WriteLine($"fixture_{fixture.Name}: {fixture.Text.Length} chars");
         output.WriteLine($"cases: {cases}");
-        output.WriteLine($"cases_on_disk: {onDisk}");
+        output.WriteLine($"cases_on_disk: {hosts[(int)Host.Disk]}");
+        output.WriteLine($"cases_in_whole_game: {hosts[(int)Host.Game]}");
         output.WriteLine($"loaded: {counts[(int)Outcome.Loaded]}");
         output.WriteLine($"rejected_cleanly: {counts[(int)Outcome.RejectedCleanly]}");
         output.WriteLine($"crashes: {counts[(int)Outcome.Crash]}");
@@ -81,11 +82,11 @@ public static class FuzzSaveBenchmark
         var trips = fixtures.Select(x => new SaveMutations(System.Text.Encoding.UTF8.GetBytes(LoadTarget.TripText(x.Text)), everythingIsRead: true)).ToArray();
         return Gen.Int[0, fixtures.Count - 1].SelectMany(fixture =>
             Gen.Select(
-                Gen.Frequency((3, whole[fixture].Edits.Select(e => (e, false))), (1, trips[fixture].Edits.Select(e => (e, true)))),
+                Gen.Frequency((3, whole[fixture].Edits.Select(e => (Edits: e, InTrip: false))), (1, trips[fixture].Edits.Select(e => (Edits: e, InTrip: true)))),
                 Gen.Frequency((8, Gen.Const(CheckValue.Right)), (1, Gen.Const(CheckValue.Absent)), (1, Gen.Const(CheckValue.Wrong))),
                 Gen.Frequency((2, Gen.Const(Backups.None)), (2, Gen.Const(Backups.Good)), (1, Gen.Const(Backups.DamagedThenGood))),
                 Gen.Frequency((40, Gen.Const(true)), (1, Gen.Const(false))),
-                Gen.Frequency((19, Gen.Const(false)), (1, Gen.Const(true))),
-                (edits, check, backups, tutorialDone, onDisk) => new SaveCase(fixture, edits.e, edits.Item2, check, backups, tutorialDone, onDisk)));
+                Gen.Frequency((190, Gen.Const(Host.Memory)), (9, Gen.Const(Host.Disk)), (1, Gen.Const(Host.Game))),
+                (edits, check, backups, tutorialDone, host) => new SaveCase(fixture, edits.Edits, edits.InTrip, check, backups, tutorialDone, host)));
     }
 }

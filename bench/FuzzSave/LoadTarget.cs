@@ -3,6 +3,7 @@ namespace Railhaul.Bench.FuzzSave;
 using System.Text;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
+using Railhaul.Game;
 using Railhaul.Engine.Serialization;
 using Railhaul.Engine.Services;
 using Railhaul.Game.Core;
@@ -17,11 +18,18 @@ public enum CheckValue { Right, Absent, Wrong }
 public enum Backups { None, Good, DamagedThenGood }
 
 /// <summary>One fuzz case: a real save, edits of it (of the trip's embedded text when <see cref="InTrip"/>) and the store around it.</summary>
-/// <param name="OnDisk">The store is a real database file, the save's bytes written into it as they are (not UTF-8 included), as another tool or a damaged disk would leave them.</param>
-public sealed record SaveCase(int Fixture, Edit[] Edits, bool InTrip, CheckValue Check, Backups Backups, bool TutorialDone, bool OnDisk)
+/// <summary>
+/// What loads the save: a bare run (the game state and the binder) over a store in memory, the same over a real
+/// database file with the save's bytes written into it as they are (not UTF-8 included, as another tool or a
+/// damaged disk would leave them), or the whole game over such a file, resumed in the saved scene and played
+/// for a few seconds, so the scenes that read the loaded state are tried too.
+/// </summary>
+public enum Host { Memory, Disk, Game }
+
+public sealed record SaveCase(int Fixture, Edit[] Edits, bool InTrip, CheckValue Check, Backups Backups, bool TutorialDone, Host Host)
 {
     public override string ToString() =>
-        $"fixture {Fixture}{(InTrip ? " (trip)" : "")}, check {Check}, backups {Backups}, tutorial done {TutorialDone}, on disk {OnDisk}: {string.Join("; ", Edits)}";
+        $"fixture {Fixture}{(InTrip ? " (trip)" : "")}, check {Check}, backups {Backups}, tutorial done {TutorialDone}, host {Host}: {string.Join("; ", Edits)}";
 }
 
 public enum Outcome { Loaded, RejectedCleanly, Crash, TextNotKept, InsaneState }
@@ -96,46 +104,75 @@ public sealed class LoadTarget
     /// <summary>Loads <paramref name="text"/> as the case's save, in the store the case describes.</summary>
     public (Outcome Outcome, string Detail) Run(SaveCase c, string text)
     {
-        using var disk = c.OnDisk ? new DiskStore() : null;
-        var memory = Store(c, text);
-        IPreferences prefs = disk is null ? memory : disk.Holding(memory);
         var progress = text.Length > 0 ? SavedProgress.Read(text, out _) : null;
-        var readable = progress is { TripProblem: null };
+        var expected = new Expected(text, progress is { TripProblem: null }, c.TutorialDone);
         try
         {
             Log.SetSinks();
-            var runtime = new Runtime(new RuntimeServices
-            {
-                Preferences = prefs,
-                Random = new SeededRandom(1),
-                Localization = new Localization(),
-                Device = new FixedDevice(),
-                Analytics = new MemoryAnalytics(),
-            });
-            var designer = new DesignerData(CatalogueCopy());
-            foreach (var name in Scene_names.All)
-                runtime.Scenes.Register(name, scene => SceneKit.AddGameState(scene, designer));
-            runtime.Scenes.LoadSceneNow(Scene_names.Stantion_menu);
-
-            var data = Data_manager.Instance!;
-            var transfer = TransferData.Instance;
-            if (text.Length > 0 && c.TutorialDone)
-            {
-                var kept = new SaveArchive(prefs, new FixedDevice()).UnreadableKeys().Select(k => prefs.GetString(k)).ToList();
-                if (readable && kept.Count > 0) return (Outcome.TextNotKept, "a readable text was put aside");
-                if (!readable && !kept.Contains(text)) return (Outcome.TextNotKept, "the unreadable text was not kept whole");
-            }
-            if (SaneState.Problem(data, transfer) is { } insane) return (Outcome.InsaneState, insane);
-
-            data.SaveJson();
-            var again = SavedProgress.Read(prefs.GetString(Data_manager.SaveKey), out var problem);
-            if (again is not { TripProblem: null }) return (Outcome.InsaneState, "the next save does not read back: " + (again?.TripProblem ?? problem));
-            return (readable ? Outcome.Loaded : Outcome.RejectedCleanly, "");
+            return c.Host == Host.Game ? InWholeGame(Store(c, text), expected) : InBareRun(c, Store(c, text), expected);
         }
         catch (Exception e)
         {
             return (Outcome.Crash, e.ToString());
         }
+    }
+
+    /// <summary>The text the case stored, whether a load can use it, and whether a load keeps it (not after an unfinished tutorial).</summary>
+    readonly record struct Expected(string Text, bool Readable, bool Kept);
+
+    (Outcome, string) InBareRun(SaveCase c, MemoryPreferences entries, Expected expected)
+    {
+        using var disk = c.Host == Host.Disk ? new DiskStore() : null;
+        IPreferences prefs = disk is null ? entries : disk.Holding(entries);
+        var runtime = new Runtime(new RuntimeServices
+        {
+            Preferences = prefs,
+            Random = new SeededRandom(1),
+            Localization = new Localization(),
+            Device = new FixedDevice(),
+            Analytics = new MemoryAnalytics(),
+        });
+        var designer = new DesignerData(CatalogueCopy());
+        foreach (var name in Scene_names.All)
+            runtime.Scenes.Register(name, scene => SceneKit.AddGameState(scene, designer));
+        runtime.Scenes.LoadSceneNow(Scene_names.Stantion_menu);
+        return Checked(prefs, expected);
+    }
+
+    /// <summary>Frames of the whole game: the loading scene, the saved scene put together, and a few seconds of it.</summary>
+    const int GameFrames = 240;
+
+    static (Outcome, string) InWholeGame(MemoryPreferences entries, Expected expected)
+    {
+        using var disk = new DiskStore();
+        disk.Write(entries);
+        var logs = new MemoryLogSink();
+        Log.SetSinks(logs);
+        using var app = GameApp.Create(new GameOptions { DataDirectory = disk.Folder, Seed = 1 }, device: new FixedDevice(),
+            settings: new SceneSettings { LoaderMinTime = 0.1f });
+        for (var i = 0; i < GameFrames; i++) app.Frame(1f / 60);
+        // The engine logs what a behaviour throws, with its stack, and goes on; for the player it is a crash all the same.
+        if (logs.Entries.FirstOrDefault(e => e.Level == LogLevel.Error && e.Text.Contains("\n   at ", StringComparison.Ordinal)) is { Text: { } thrown })
+            return (Outcome.Crash, $"in {app.Runtime.Scenes.ActiveScene.name}: {thrown}");
+        return Checked(app.Runtime.Prefs, expected);
+    }
+
+    /// <summary>The checks after any load: the unreadable text kept, a sane state, and a next save that reads back whole.</summary>
+    static (Outcome, string) Checked(IPreferences prefs, Expected expected)
+    {
+        var data = Data_manager.Instance!;
+        if (expected.Text.Length > 0 && expected.Kept)
+        {
+            var kept = new SaveArchive(prefs, new FixedDevice()).UnreadableKeys().Select(k => prefs.GetString(k)).ToList();
+            if (expected.Readable && kept.Count > 0) return (Outcome.TextNotKept, "a readable text was put aside");
+            if (!expected.Readable && !kept.Contains(expected.Text)) return (Outcome.TextNotKept, "the unreadable text was not kept whole");
+        }
+        if (SaneState.Problem(data, TransferData.Instance) is { } insane) return (Outcome.InsaneState, insane);
+
+        data.SaveJson();
+        var again = SavedProgress.Read(prefs.GetString(Data_manager.SaveKey), out var problem);
+        if (again is not { TripProblem: null }) return (Outcome.InsaneState, "the next save does not read back: " + (again?.TripProblem ?? problem));
+        return (expected.Readable ? Outcome.Loaded : Outcome.RejectedCleanly, "");
     }
 
     MemoryPreferences Store(SaveCase c, string text)
@@ -151,46 +188,6 @@ public sealed class LoadTarget
         if (c.Backups != Backups.None) AddBackup(prefs, newest, good, 600);
         prefs.SetString(SaveArchive.PlayedKey, "1800");
         return prefs;
-    }
-
-    /// <summary>A database file of its own for one case, removed afterwards.</summary>
-    sealed class DiskStore : IDisposable
-    {
-        // In memory where the system has a memory file system: each case saves, and a disk's syncs would set the pace.
-        readonly string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "railhaul-fuzz-save", Guid.NewGuid().ToString("N"));
-        SqlitePreferences? store;
-
-        string DatabasePath => Path.Combine(folder, SqlitePreferences.FileName);
-
-        /// <summary>The entries written straight into the file (texts as their UTF-8 bytes, good or not), then opened as the game opens it.</summary>
-        public SqlitePreferences Holding(MemoryPreferences entries)
-        {
-            Directory.CreateDirectory(folder);
-            SqlitePreferences.Open(DatabasePath).Dispose();
-            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
-            {
-                connection.Open();
-                foreach (var key in entries.Keys)
-                {
-                    using var insert = connection.CreateCommand();
-                    var isText = key != Data_manager.TutorialDoneKey;
-                    insert.CommandText = isText
-                        ? "INSERT INTO prefs (key, kind, value) VALUES ($key, 'text', CAST($value AS TEXT))"
-                        : "INSERT INTO prefs (key, kind, value) VALUES ($key, 'int', $value)";
-                    insert.Parameters.AddWithValue("$key", key);
-                    insert.Parameters.AddWithValue("$value", isText ? StoredText.ToUtf8(entries.GetString(key)) : entries.GetInt(key));
-                    insert.ExecuteNonQuery();
-                }
-            }
-            return store = SqlitePreferences.Open(DatabasePath);
-        }
-
-        public void Dispose()
-        {
-            store?.Dispose();
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        }
     }
 
     static void AddBackup(MemoryPreferences prefs, int number, string text, double played)

@@ -61,9 +61,9 @@ public sealed class SaveMutations
     }
 
     /// <summary>One to three edits of the text.</summary>
-    public Gen<Edit[]> Edits => Edit.Array[1, 3];
+    public Gen<Edit[]> Edits => AnyEdit.Array[1, 3];
 
-    Gen<Edit> Edit => Gen.Frequency(
+    Gen<Edit> AnyEdit => Gen.Frequency(
         (10, ReplaceValue),
         (3, RemoveMember),
         (2, DuplicateMember),

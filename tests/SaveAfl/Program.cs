@@ -16,7 +16,7 @@ if (args.Length == 2 && args[0] == "--seeds")
 // Instrumented code may run only once afl's coverage map is set up, inside the fuzzer's loop: the catalogue
 // is read at the first input.
 LoadTarget? target = null;
-var store = new SaveCase(0, [], InTrip: false, CheckValue.Right, Backups.None, TutorialDone: true, OnDisk: false);
+var store = new SaveCase(0, [], InTrip: false, CheckValue.Right, Backups.None, TutorialDone: true, Host.Memory);
 
 Fuzzer.OutOfProcess.Run(stream =>
 {
