@@ -85,9 +85,9 @@ public static class CatalogueLoader
         JsonDocument document;
         try
         {
-            if (new FileInfo(path).Length > DataSize.MaxFileBytes)
+            if (DataSize.FileTooLarge(path) is { } tooLarge)
             {
-                Problem("", $"larger than {DataSize.MaxFileBytes / (1024 * 1024)} MB: not designer data");
+                Problem("", tooLarge);
                 return;
             }
             var bytes = File.ReadAllBytes(path);
@@ -110,8 +110,8 @@ public static class CatalogueLoader
             }
 
             var accepted = AcceptedMembers(root, file, result, Problem);
-            var tooLong = accepted.SelectMany(m => DataSize.LongLists(m.Value, m.Name)).ToList();
-            foreach (var (field, length) in tooLong) Problem(field, $"a list of {length} entries: more than {DataSize.MaxListLength} is not designer data");
+            var tooLong = accepted.SelectMany(m => DataSize.ListProblems(m.Value, m.Name)).ToList();
+            foreach (var (field, what) in tooLong) Problem(field, what);
             if (accepted.Count == 0 || tooLong.Count > 0) return;
             try { FieldJson.Overwrite(target, JsonOf(accepted)); }
             catch (FieldJsonException e)

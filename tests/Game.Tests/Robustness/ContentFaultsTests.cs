@@ -46,6 +46,7 @@ public sealed class ContentFaultsTests : IDisposable
         { "deep nesting", Set("catalogue/stations.json", "Stantions[0].name", new string('[', 300) + new string(']', 300)), "stations.json" },
         { "NaN", Set("catalogue/balance.json", "Table.CargoCostGold", "\"NaN\""), "balance.json: Table.CargoCostGold" },
         { "number past the largest", Set("catalogue/trains.json", "Trains[0].level", "1e20"), "trains.json: Trains[0].level" },
+        { "huge map list", Set("map/map.json", "Stantions[0].stantion_connected", "[" + string.Join(",", Enumerable.Repeat("\"st_forest_2\"", 20_000)) + "]"), "map/map.json: Stantions[0].stantion_connected" },
         { "map edge to nowhere", Set("map/map.json", "Stantions[1].stantion_connected[0]", "\"st_gone\""), "map/map.json: Stantions[1].stantion_connected[0]" },
         { "missing term", RemoveTerm("Stantion_0_name"), "stations.json: Stantions[0].name: no English text (term \"Stantion_0_name\")" },
         { "term without a language", Set("localization/catalogue.json", "terms.Cargo_0_name", "{\"en\": \"Coal\"}"), "cargos.json: Cargos[0].name: no Russian text" },
