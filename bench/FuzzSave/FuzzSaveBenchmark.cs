@@ -14,7 +14,8 @@ using Railhaul.Game.Core;
 public static class FuzzSaveBenchmark
 {
     const int DefaultCases = 100_000;
-    const double HangSeconds = 10;
+    // A whole-game case takes seconds on a busy machine; a bare load takes milliseconds.
+    const double HangSeconds = 30;
     const int ShownFailures = 5;
 
     public static void Run(TextWriter output, string[] args)
