@@ -8,11 +8,12 @@ using Railhaul.Game.Cab;
 using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Scenes;
+using Railhaul.Game.Stations;
 
 /// <summary>
 /// Real saves, written by the game itself with the shipped content, so the fuzzer mutates the format as it
-/// is and never a copy of it made by hand: a fresh start in the depot, a player with progress, and a trip
-/// saved mid-run with its train and wagons.
+/// is and never a copy of it made by hand: a fresh start in the depot, a player with progress, a trip on the
+/// test route saved mid-run with its train and wagons, and a trip on a route taken from the map.
 /// </summary>
 public static class SaveFixtures
 {
@@ -25,7 +26,31 @@ public static class SaveFixtures
         new("depot_fresh", InGame(null, _ => { })),
         new("depot_progress", InGame(null, GiveProgress)),
         new("mid_trip", InGame(Scene_names.scene_gameplay, Drive)),
+        new("map_trip", InGame(Scene_names.scene_map, TakeRouteFromMap)),
     ];
+
+    /// <summary>A route into the steppe chosen on the map (its region opened first), handed over and driven a little: a save with a real route.</summary>
+    static void TakeRouteFromMap(GameApp app)
+    {
+        app.Runtime.Prefs.SetInt(PrefKeys.TutorialDone, 1);
+        Data_manager.Instance!.Regions[2].isActive = true;
+        Scene_manager.load_scene(Scene_names.scene_map);
+        Until(app, Scene_names.scene_loading);
+        Until(app, Scene_names.scene_map);
+        app.Frame(Frame);
+        var map = app.Runtime.Scenes.FindObjectOfType<Stantion_manager>()!;
+        map.Select_stantion(map.AllStantions.Single(s => s.id == "st_steppe_1"));
+        map.UIButton();
+        map.setPathAndLoad([.. map.Path]);
+        Until(app, Scene_names.scene_gameplay);
+        Drive(app);
+    }
+
+    static void Until(GameApp app, string scene)
+    {
+        for (var i = 0; i < 3000 && app.Runtime.Scenes.ActiveScene.name != scene; i++) app.Frame(Frame);
+        if (app.Runtime.Scenes.ActiveScene.name != scene) throw new InvalidOperationException($"the game did not reach {scene}");
+    }
 
     /// <summary>Money on both sides of zero, upgraded parts, restored stations and regions, a running unlock wait.</summary>
     static void GiveProgress(GameApp app)
