@@ -8,7 +8,7 @@ using Railhaul.Game.Core;
 
 /// <summary>
 /// 100 000 damaged saves loaded side by side, each by a fresh run of the game. Case <c>n</c> comes from seed
-/// <c>n</c>, so any case can be run again alone (<c>bench fuzz-save CASES FIRST</c>). A case still running
+/// <c>n</c>, so any case can be run again alone (<c>bench fuzz-save CASES FIRST [HOST]</c>). A case still running
 /// after <see cref="HangSeconds"/> is a hang: the watchdog counts it, leaves its thread behind and starts another worker.
 /// </summary>
 public static class FuzzSaveBenchmark
@@ -22,6 +22,8 @@ public static class FuzzSaveBenchmark
     {
         var cases = args.Length > 0 && int.TryParse(args[0], out var n) ? n : DefaultCases;
         var first = args.Length > 1 && long.TryParse(args[1], out var f) ? f : 0;
+        // A host named third runs every case there: `fuzz-save 600 0 Game` tries the whole game only.
+        Host? onlyHost = args.Length > 2 && Enum.TryParse<Host>(args[2], ignoreCase: true, out var h) ? h : null;
 
         var clock = Stopwatch.StartNew();
         var fixtures = SaveFixtures.Make();
@@ -33,7 +35,7 @@ public static class FuzzSaveBenchmark
             return;
         }
         var target = new LoadTarget(fixtures, shipped);
-        var generator = CaseGenerator(fixtures);
+        var generator = CaseGenerator(fixtures, onlyHost);
         var fixturesSeconds = clock.Elapsed.TotalSeconds;
 
         var slowest = new Slowest();
@@ -77,7 +79,7 @@ public static class FuzzSaveBenchmark
         public long Case;
     }
 
-    static Gen<SaveCase> CaseGenerator(List<SaveFixtures.Fixture> fixtures)
+    static Gen<SaveCase> CaseGenerator(List<SaveFixtures.Fixture> fixtures, Host? onlyHost)
     {
         var whole = fixtures.Select(x => new SaveMutations(System.Text.Encoding.UTF8.GetBytes(x.Text), everythingIsRead: false)).ToArray();
         var trips = fixtures.Select(x => new SaveMutations(System.Text.Encoding.UTF8.GetBytes(LoadTarget.TripText(x.Text)), everythingIsRead: true)).ToArray();
@@ -87,7 +89,7 @@ public static class FuzzSaveBenchmark
                 Gen.Frequency((8, Gen.Const(CheckValue.Right)), (1, Gen.Const(CheckValue.Absent)), (1, Gen.Const(CheckValue.Wrong))),
                 Gen.Frequency((2, Gen.Const(Backups.None)), (2, Gen.Const(Backups.Good)), (1, Gen.Const(Backups.DamagedThenGood))),
                 Gen.Frequency((40, Gen.Const(true)), (1, Gen.Const(false))),
-                Gen.Frequency((190, Gen.Const(Host.Memory)), (9, Gen.Const(Host.Disk)), (1, Gen.Const(Host.Game))),
+                onlyHost is { } host ? Gen.Const(host) : Gen.Frequency((190, Gen.Const(Host.Memory)), (9, Gen.Const(Host.Disk)), (1, Gen.Const(Host.Game))),
                 (edits, check, backups, tutorialDone, host) => new SaveCase(fixture, edits.Edits, edits.InTrip, check, backups, tutorialDone, host)));
     }
 }
