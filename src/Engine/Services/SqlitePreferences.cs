@@ -67,12 +67,31 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// </summary>
     public static MemoryPreferences ReadAll(string databasePath)
     {
-        using var connection = new SqliteConnection(ConnectionString(databasePath, SqliteOpenMode.ReadOnly));
+        try { return ReadAll(ConnectionString(databasePath, SqliteOpenMode.ReadOnly), databasePath); }
+        catch (SqliteException)
+        {
+            // Reading a WAL database makes its shared-memory file beside it; on a full disk or in a folder that
+            // cannot be written that fails. Read as immutable, the file is read alone, with no file made.
+            return ReadAll(ImmutableConnectionString(databasePath), databasePath);
+        }
+    }
+
+    static MemoryPreferences ReadAll(string connectionString, string databasePath)
+    {
+        using var connection = new SqliteConnection(connectionString);
         connection.Open();
         var copy = new MemoryPreferences();
         ReadInto(copy, connection, databasePath);
         return copy;
     }
+
+    static string ImmutableConnectionString(string databasePath) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1",
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString();
 
     public string GetString(string key, string defaultValue = "") => cache.GetString(key, defaultValue);
     public int GetInt(string key, int defaultValue = 0) => cache.GetInt(key, defaultValue);
@@ -199,7 +218,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         var kind = e is SqliteException sqlite ? $"sqlite {sqlite.SqliteErrorCode}" : e.GetType().Name;
         if (!reportedFailures.Add(kind)) return;
-        Log.Error($"Preferences: could not {what} in {DatabasePath}: {e.Message}. " +
+        Log.Error($"Preferences: could not {what} in {DatabasePath}: {e.Message.TrimEnd('.')}. " +
                   "Progress from now on may not be saved; further failures of this kind are not reported.");
     }
 

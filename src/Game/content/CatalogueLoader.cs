@@ -85,6 +85,11 @@ public static class CatalogueLoader
         JsonDocument document;
         try
         {
+            if (DataSize.FileTooLarge(path) is { } tooLarge)
+            {
+                Problem("", tooLarge);
+                return;
+            }
             var bytes = File.ReadAllBytes(path);
             if (Utf8Text.Fault(bytes) is { } fault) Problem("", fault);
             document = JsonDocument.Parse(bytes, ReadOptions);
@@ -105,7 +110,9 @@ public static class CatalogueLoader
             }
 
             var accepted = AcceptedMembers(root, file, result, Problem);
-            if (accepted.Count == 0) return;
+            var tooLong = accepted.SelectMany(m => DataSize.ListProblems(m.Value, m.Name)).ToList();
+            foreach (var (field, what) in tooLong) Problem(field, what);
+            if (accepted.Count == 0 || tooLong.Count > 0) return;
             try { FieldJson.Overwrite(target, JsonOf(accepted)); }
             catch (FieldJsonException e)
             {

@@ -24,8 +24,14 @@ public static class MapFile
         var map = new Rail_map();
         void Problem(string field, string what) => problems.Add(new CatalogueProblem(ShownName, field, what));
 
+        var file = Path.Combine(contentDirectory, Folder, Name);
+        if (DataSize.FileTooLarge(file) is { } tooLarge)
+        {
+            Problem("", tooLarge);
+            return map;
+        }
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(Path.Combine(contentDirectory, Folder, Name)); }
+        try { bytes = File.ReadAllBytes(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem("", $"cannot read: {e.Message}");
@@ -45,6 +51,9 @@ public static class MapFile
                 Problem("", "the file must hold one JSON object with Stantions, Roads and Regions");
                 return map;
             }
+            var tooLong = DataSize.ListProblems(document.RootElement, "").ToList();
+            foreach (var (field, what) in tooLong) Problem(field, what);
+            if (tooLong.Count > 0) return map;
             var text = document.RootElement.GetRawText();
             FieldJson.Overwrite(map, text);
             using var known = JsonDocument.Parse(FieldJson.Serialize(map));

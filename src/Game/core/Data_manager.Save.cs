@@ -149,6 +149,7 @@ public partial class Data_manager
     {
         Player = stored.Player;
         Player.TimerToOpenTrain = DecodeTime(Player.TimerDataString);
+        WarnClamped("player's", StoredParts.Clamp(Player.engine, Player.wheels, Player.filter, Player.water, Player.sand, Player.fuel));
 
         for (var i = 0; i < Math.Min(stored.Employers.Count, Employers.Count); i++)
             Employers[i].setParams(stored.Employers[i].reputation);
@@ -181,6 +182,13 @@ public partial class Data_manager
         if (transfer is null || stored.TransferText.Length == 0) return;
         FieldJson.Overwrite(transfer, stored.TransferText);
         transfer.LimitWagons(this);
+        WarnClamped("trip's", StoredParts.Clamp(transfer.engine, transfer.wheels, transfer.filter, transfer.water, transfer.sand, transfer.fuel));
+    }
+
+    static void WarnClamped(string whose, List<string> fields)
+    {
+        if (fields.Count > 0)
+            Log.Warning($"The {whose} saved part states {string.Join(", ", fields.Take(5))}{(fields.Count > 5 ? $" and {fields.Count - 5} more" : "")} were out of range and are set to the nearest bound");
     }
 
     static DateTime DecodeTime(long binary)

@@ -222,12 +222,32 @@ public class SqlitePreferencesTests : IDisposable
         Assert.Equal("the player's progress", Open().GetString("Save"));
     }
 
-    /// <summary>chmod does not stop root, so as root the file is made immutable instead.</summary>
+    [Fact]
+    public void A_database_in_a_folder_that_cannot_be_written_is_still_read_into_memory()
+    {
+        Open().SetString("Save", "the player's progress");
+        foreach (var store in opened) store.Dispose();
+        opened.Clear();
+        // Reading a WAL database makes a file beside it, which neither this folder nor a full disk allows.
+        MakeReadOnly(folder.Path, true);
+        try
+        {
+            var (prefs, error) = PreferencesStore.Open(folder.Path);
+
+            Assert.IsType<MemoryPreferences>(prefs);
+            Assert.Contains("nothing played from now on is saved", error);
+            Assert.Equal("the player's progress", prefs.GetString("Save"));
+        }
+        finally { MakeReadOnly(folder.Path, false); }
+    }
+
+    /// <summary>chmod does not stop root, so as root the file (or folder) is made immutable instead.</summary>
     static void MakeReadOnly(string path, bool readOnly)
     {
         if (Environment.UserName != "root" && !OperatingSystem.IsWindows())
         {
-            File.SetUnixFileMode(path, readOnly ? UnixFileMode.UserRead : UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            var execute = Directory.Exists(path) ? UnixFileMode.UserExecute : UnixFileMode.None;
+            File.SetUnixFileMode(path, execute | (readOnly ? UnixFileMode.UserRead : UnixFileMode.UserRead | UnixFileMode.UserWrite));
             return;
         }
         using var chattr = System.Diagnostics.Process.Start("chattr", [readOnly ? "+i" : "-i", path]);

@@ -3,6 +3,7 @@ namespace Railhaul.Game.Core.Save;
 using System.Text.Json;
 using Railhaul.Engine.Serialization;
 using Railhaul.Game.Core.Records;
+using Railhaul.Game.Route.Records;
 
 /// <summary>
 /// The parts of a saved text that a load uses, read and checked without touching the live game: the
@@ -78,12 +79,38 @@ public sealed class SavedProgress
             var trip = new TransferData();
             FieldJson.Overwrite(trip, text);
             if (FieldJson.FindNonFinite(trip) is { } path) throw new FieldJsonException(path, "not a finite number");
+            if (RouteProblem(trip.generator_settings) is var (field, what)) throw new FieldJsonException(field, what);
             TransferText = text;
         }
         catch (Exception e)
         {
             TripProblem = "the trip: " + e.Message;
         }
+    }
+
+    /// <summary>More stations than a route across the map could ever have; the shipped map has 33.</summary>
+    public const int MaxRouteStations = 100;
+    /// <summary>Longer than any leg between two stations of the map (the shipped map's longest is 18 500).</summary>
+    public const float MaxLegLength = 100_000;
+    /// <summary>Longer than any route of the map: the route is laid whole at the start of the trip, in time and memory that grow with it.</summary>
+    public const float MaxRouteLength = 1_000_000;
+
+    /// <summary>
+    /// A route the map could never have handed over: laid out, a damaged length (1e30) would take all the memory
+    /// there is, at every start, since the game resumes in the trip. Null when the route is one the map could give.
+    /// </summary>
+    static (string Field, string What)? RouteProblem(Generator_settings route)
+    {
+        const string Stations = nameof(TransferData.generator_settings) + "." + nameof(route.Stantions);
+        if (route.Stantions.Count > MaxRouteStations) return (Stations, $"a route of {route.Stantions.Count} stations");
+        var total = 0d;
+        for (var i = 0; i < route.Stantions.Count; i++)
+        {
+            var leg = route.Stantions[i].dist;
+            if (leg > MaxLegLength) return ($"{Stations}[{i}].dist", $"a leg of {leg} is longer than any on the map");
+            total += Math.Max(0, leg);
+        }
+        return total > MaxRouteLength ? (Stations, $"a route of {total} is longer than any on the map") : null;
     }
 
     static void ReadList<T>(JsonElement root, string name, string[] fields, List<T> into) where T : notnull, new()

@@ -43,7 +43,10 @@ public class Filter
         }
     }
 
-    public void repair() => currentHeals = heals * RepairReserve;
+    /// <summary>The most a repair gives: a little over the rated health.</summary>
+    public float MaxHeals => heals * RepairReserve;
+
+    public void repair() => currentHeals = MaxHeals;
 
     /// <summary>Restores the health; unless <paramref name="without_maxheals"/>, also the full health.</summary>
     public void setParams(Filter other, bool without_maxheals)
