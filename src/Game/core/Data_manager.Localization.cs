@@ -47,6 +47,13 @@ public partial class Data_manager
             addLocalTerm("TrainCars_" + i + "_name", TrainCars[i].name, true);
         }
 
+        // The designer's own missions (the guided trip's) are shown with their texts as written.
+        for (var i = 0; i < Missions.Count; i++)
+        {
+            addLocalTerm("Missions_" + i + "_name", Missions[i].name, true);
+            addLocalTerm("Missions_" + i + "_description", Missions[i].description, true);
+        }
+
         // Locomotives keep their id_data: the garage and the saves know them by it.
         for (var i = 0; i < Trains.Count; i++)
         {

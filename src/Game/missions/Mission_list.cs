@@ -100,12 +100,21 @@ public partial class Mission_list : Behaviour
         DrawMissionsList(true);
     }
 
+    /// <summary>A copy of a designer's mission with its name and description in the interface language.</summary>
+    static Mission_data_sm Localized(Mission_data_sm mission, int index)
+    {
+        var copy = Mission_copy.Of(mission);
+        copy.name = GameText.Localize("Missions_" + index + "_name", mission.name);
+        copy.description = GameText.Localize("Missions_" + index + "_description", mission.description);
+        return copy;
+    }
+
     /// <summary>The cached list of the selected tab, generated on first need; the designer's missions during the tutorial.</summary>
     public void switchMissions()
     {
         if (!TutorialDone(Runtime))
         {
-            missions = [.. tutorial_missions.Select(Mission_copy.Of)];
+            missions = [.. tutorial_missions.Select(Localized)];
             return;
         }
         if (!GenerateMission) return;

@@ -77,8 +77,13 @@ public sealed class MapMissionsTests : IDisposable
 
         list.RefrashMissions();
 
-        Assert.Equal(Data_manager.Instance!.Missions.Select(m => m.name), list.Missions.Select(m => m.name));
+        Assert.Equal(Data_manager.Instance!.Missions.Select(m => (m.start, m.finish, m.id_cargo)), list.Missions.Select(m => (m.start, m.finish, m.id_cargo)));
         Assert.Equal(list.Missions.Count, list.Entries.Count);
+        // Shown in the interface language, not as the designer wrote them.
+        app.Runtime.Localization.SetLanguage("English");
+        list.RefrashMissions();
+        Assert.Equal("First run", list.Missions[0].name);
+        Assert.StartsWith("The logs are already on the platform", list.Missions[0].description);
     }
 
     [Fact]
