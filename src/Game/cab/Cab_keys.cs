@@ -24,6 +24,8 @@ public sealed class Cab_keys : Behaviour
     public Key SandValve = Key.S;
     public Key Horn = Key.H;
     bool hornSounding;
+    /// <summary>True while a guide over a stopped trip asks for the controls (the tutorial's slides): the keys work then too.</summary>
+    public Func<bool>? keysWhileStopped;
 
     protected override void Update()
     {
@@ -36,7 +38,7 @@ public sealed class Cab_keys : Behaviour
             c.Beep(0);
         }
         // A stopped clock is a paused trip: the pause window has the keys, the train takes none.
-        if (Runtime.Clock.TimeScale == 0) return;
+        if (Runtime.Clock.TimeScale == 0 && keysWhileStopped?.Invoke() != true) return;
         if (c.force_slider is { IsDestroyed: false } lever && c.ForcePanel is not { activeInHierarchy: false })
         {
             if (input.GetKeyDown(MorePower)) lever.SetValue(Step(lever.value, +1));

@@ -3,6 +3,7 @@ namespace Railhaul.Game.Tutorial;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Logging;
 using Railhaul.Game.Cab;
+using Railhaul.Game.Cab.Pause;
 using Railhaul.Game.Missions;
 using Railhaul.Game.Missions.Results;
 using Railhaul.Game.Scenes;
@@ -35,6 +36,9 @@ public static class Tutorial_installer
             controller.slides.Add(slide);
         }
         WireEvents(scene, controller, mine);
+        // A slide that stops the trip to teach a control takes that control's key as well as the pointer.
+        foreach (var keys in scene.FindComponents<Cab_keys>(includeInactive: true))
+            keys.keysWhileStopped = () => controller.OpenSlide is not null && gameplay_pause.Instance is not { isPaused: true };
         return controller;
     }
 

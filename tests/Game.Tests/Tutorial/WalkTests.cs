@@ -40,4 +40,29 @@ public class WalkTests
         Assert.Contains("\"step_start\":1", analytics);
         Assert.Contains("\"step_finish\":30", analytics);
     }
+
+    [Fact]
+    public void The_cab_slides_take_the_keys_as_well_as_the_pointer_while_the_trip_is_stopped()
+    {
+        using var run = new TutorialRun();
+        run.WalkToTheTrip();
+        run.Slide(7); run.Next();
+
+        run.Slide(8);
+        Tap(run, Engine.Input.Key.Right);
+        run.Slide(9);
+        Assert.Equal(0f, run.Runtime.Clock.TimeScale);
+        // The slide asks for more than a fifth of the power: three steps of the lever.
+        for (var i = 0; i < 3; i++) Tap(run, Engine.Input.Key.Up);
+        run.Slide(10);
+        Assert.True(run.Cab.force_slider!.value > 0);
+    }
+
+    static void Tap(TutorialRun run, Engine.Input.Key key)
+    {
+        run.Runtime.Input.SetKey(key, true);
+        run.Frames(2);
+        run.Runtime.Input.SetKey(key, false);
+        run.Frames(2);
+    }
 }
