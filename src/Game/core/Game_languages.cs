@@ -2,24 +2,27 @@ namespace Railhaul.Game.Core;
 
 using Railhaul.Engine.Services;
 
-/// <summary>One interface language: the name the localisation knows it by, its code and the log line when chosen.</summary>
-public sealed record Game_language(int Index, string Name, string Code, string LogText);
+/// <summary>
+/// One interface language: the name the localisation knows it by, its code, the log line when chosen, and its name
+/// in itself, which is how a player looks for it in a list.
+/// </summary>
+public sealed record Game_language(int Index, string Name, string Code, string LogText, string Native);
 
 /// <summary>The interface languages in the order the settings list them; a language is offered once its table is loaded.</summary>
 public static class Game_languages
 {
     public static readonly IReadOnlyList<Game_language> All =
     [
-        new(0, "English", "en", "Англиский"),
-        new(1, "Russian", "ru", "Русский"),
-        new(2, "Polish", "pl", "Польский"),
-        new(3, "French", "fr", "Французкий"),
-        new(4, "Portuguese", "pt", "Португальский"),
-        new(5, "German", "de", "Немецкий"),
-        new(6, "Italian", "it", "Итальянский"),
-        new(7, "Spanish", "es", "Испанский"),
-        new(8, "Turkish", "tr", "Turkish"),
-        new(9, "Indonesian", "id", "Indonesian"),
+        new(0, "English", "en", "Англиский", "English"),
+        new(1, "Russian", "ru", "Русский", "Русский"),
+        new(2, "Polish", "pl", "Польский", "Polski"),
+        new(3, "French", "fr", "Французкий", "Français"),
+        new(4, "Portuguese", "pt", "Португальский", "Português"),
+        new(5, "German", "de", "Немецкий", "Deutsch"),
+        new(6, "Italian", "it", "Итальянский", "Italiano"),
+        new(7, "Spanish", "es", "Испанский", "Español"),
+        new(8, "Turkish", "tr", "Turkish", "Türkçe"),
+        new(9, "Indonesian", "id", "Indonesian", "Indonesia"),
     ];
 
     public static Game_language English => All[0];

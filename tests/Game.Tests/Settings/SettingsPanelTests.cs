@@ -41,7 +41,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         game.Localization.SetLanguage("Polish");
         settings.OpenSettings();
-        Assert.Equal(["Polish"], Ticked());
+        Assert.Equal(["Polski"], Ticked());
         Assert.True(settings.languages[2].isOn);
 
         // Ticking a box switches and remembers; the other boxes clear.

@@ -95,7 +95,7 @@ public static class Settings_builder
         {
             var language = offered[i];
             var at = new Vector2(left + i % LanguageColumns * LanguageColumnWidth, y - 44 - i / LanguageColumns * 42);
-            var box = Check(panel, language.Name, null, language.Name, at, on => settings.setLanguage(language.Index), new Vector2(LanguageColumnWidth - 10, 36));
+            var box = Check(panel, language.Name, null, language.Native, at, on => settings.setLanguage(language.Index), new Vector2(LanguageColumnWidth - 10, 36));
             settings.languages.Add(box);
             settings.languageOfBox.Add(language);
         }
