@@ -8,14 +8,15 @@ using Railhaul.Game.Tutorial;
 
 /// <summary>
 /// Reads content/tutorial/slides.json, the guided trip's slides, and checks them like the catalogue: every
-/// problem names the file and the field. It also enters each slide's texts in the localisation.
+/// problem names the file and the field. It also enters each slide's texts in the localisation, each as its
+/// language's term (a language a slide leaves out shows the English text).
 /// </summary>
 public static class TutorialSlideFile
 {
     public const string Folder = "tutorial";
     public const string Name = "slides.json";
     public const string ShownName = Folder + "/" + Name;
-    static readonly string[] Languages = ["en", "ru"];
+    static readonly string[] Required = ["en", "ru"];
 
     static readonly JsonSerializerOptions Options = new()
     {
@@ -38,7 +39,7 @@ public static class TutorialSlideFile
             problems.Add(new CatalogueProblem(ShownName, "", $"cannot read: {e.Message}"));
             return [];
         }
-        var slides = Read(bytes, problems);
+        var slides = Read(bytes, problems, texts.Languages.Select(texts.CodeOf).ToList());
         foreach (var slide in slides)
             foreach (var (language, text) in slide.text)
                 texts.AddOrReplaceTerm(Slide_builder.TermOf(slide), language, text);
@@ -46,7 +47,8 @@ public static class TutorialSlideFile
     }
 
     /// <summary>The slides, or none when anything is wrong (the problems say what).</summary>
-    public static IReadOnlyList<Slide_entry> Read(byte[] bytes, List<CatalogueProblem> problems)
+    /// <param name="languages">The codes of the tables' languages; a text in any other is refused. Null: not checked.</param>
+    public static IReadOnlyList<Slide_entry> Read(byte[] bytes, List<CatalogueProblem> problems, IReadOnlyCollection<string>? languages = null)
     {
         if (Utf8Text.Fault(bytes) is { } fault)
         {
@@ -60,12 +62,12 @@ public static class TutorialSlideFile
             problems.Add(new CatalogueProblem(ShownName, e.Path ?? "", $"not valid: {e.Message}"));
             return [];
         }
-        var found = Check(file?.slides ?? []);
+        var found = Check(file?.slides ?? [], languages);
         problems.AddRange(found);
         return found.Count == 0 ? file!.slides : [];
     }
 
-    public static List<CatalogueProblem> Check(IReadOnlyList<Slide_entry> slides)
+    public static List<CatalogueProblem> Check(IReadOnlyList<Slide_entry> slides, IReadOnlyCollection<string>? languages = null)
     {
         var problems = new List<CatalogueProblem>();
         void Problem(int i, string field, string what) => problems.Add(new CatalogueProblem(ShownName, $"slides[{i}].{field}", what));
@@ -78,8 +80,12 @@ public static class TutorialSlideFile
             var s = slides[i];
             if (!scenes.Contains(s.scene)) Problem(i, "scene", $"= \"{s.scene}\": no such scene (one of {string.Join(", ", scenes)})");
             if (!seen.Add((s.scene, s.id))) Problem(i, "id", $"= {s.id}: a second slide with this id in {s.scene}");
-            foreach (var language in Languages.Where(l => string.IsNullOrWhiteSpace(s.text.GetValueOrDefault(l))))
+            foreach (var language in Required.Where(l => string.IsNullOrWhiteSpace(s.text.GetValueOrDefault(l))))
                 Problem(i, "text." + language, "missing: every slide speaks English and Russian");
+            foreach (var language in s.text.Keys.Where(l => languages is not null && !languages.Contains(l, StringComparer.OrdinalIgnoreCase)))
+                Problem(i, "text." + language, $"no such language (one of {string.Join(", ", languages!)})");
+            foreach (var (language, _) in s.text.Where(t => t.Value.Trim().Length == 0 && !Required.Contains(t.Key)))
+                Problem(i, "text." + language, "is empty: leave the language out to show the English text");
             if (!Slide_builder.Places.ContainsKey(s.place)) Problem(i, "place", $"= \"{s.place}\": one of {string.Join(", ", Slide_builder.Places.Keys)}");
             if (s.close_on_kind is { } kind && Slide_kinds.Of(kind) is null)
                 Problem(i, "close_on_kind", $"= \"{kind}\": one of {string.Join(", ", Slide_kinds.Names)}");

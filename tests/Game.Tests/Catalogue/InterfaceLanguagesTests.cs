@@ -6,7 +6,10 @@ using Railhaul.Engine.Services;
 using Railhaul.Game.Content;
 using Railhaul.Game.Core;
 
-/// <summary>The shipped tables in the game's ten languages: every interface text translated, the catalogue falling back to English.</summary>
+/// <summary>
+/// The shipped tables in the game's ten languages: every interface text translated, the region names too, the
+/// rest of the catalogue falling back to English.
+/// </summary>
 public partial class InterfaceLanguagesTests
 {
     static readonly string Content = CatalogueFiles.ContentDirectory();
@@ -56,10 +59,16 @@ public partial class InterfaceLanguagesTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The catalogue's region names, which the map shows in big letters and the language files translate.</summary>
+    static List<string> RegionTerms(Data_manager data) =>
+        CatalogueTerms.All(data).Where(t => t.Member == nameof(data.Regions)).Select(t => t.Key).ToList();
+
     [Fact]
-    public void A_language_file_holds_only_terms_of_the_shared_tables()
+    public void A_language_file_holds_only_terms_of_the_shared_tables_and_the_region_names()
     {
-        var shared = InterfaceTerms().ToHashSet();
+        var data = new Data_manager();
+        CatalogueLoader.Load(data, Content);
+        var shared = InterfaceTerms().Concat(RegionTerms(data)).ToHashSet();
         foreach (var file in Directory.GetFiles(Path.Combine(Folder, LocalizationTables.LanguagesFolder), "*.json"))
         {
             var terms = JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("terms").EnumerateObject().Select(t => t.Name);
@@ -68,15 +77,18 @@ public partial class InterfaceLanguagesTests
     }
 
     [Fact]
-    public void The_catalogue_texts_show_in_english_in_the_other_eight_languages_never_empty()
+    public void The_region_names_are_translated_and_the_other_catalogue_texts_show_in_english_in_the_other_eight_languages()
     {
         var data = new Data_manager();
         var texts = CatalogueLoader.Load(data, Content).Texts;
-        var terms = CatalogueTerms.All(data).ToList();
+        var regions = RegionTerms(data);
+        var terms = CatalogueTerms.All(data).Where(t => !regions.Contains(t.Key)).ToList();
         Assert.NotEmpty(terms);
+        Assert.Equal(data.Regions.Count, regions.Count);
         foreach (var (name, code) in Ten.Skip(2))
         {
             texts.SetLanguage(code);
+            Assert.All(regions, key => Assert.True(texts.TryGetText(key, code, out var region) && region.Trim().Length > 0, $"{name}: no region name {key}"));
             Assert.All(terms, term =>
             {
                 texts.TryGetText(term.Key, "en", out var english);

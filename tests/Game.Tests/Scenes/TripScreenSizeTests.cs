@@ -48,17 +48,20 @@ public sealed class TripScreenSizeTests
     }
 
     [Fact]
-    public void Every_label_of_the_cab_the_pause_and_the_tow_window_fits_its_box_in_every_language_at_800x600()
+    public void Every_label_of_the_cab_the_pause_and_the_tow_screens_fits_its_box_in_every_language_at_800x600()
     {
         using var run = new GameplayRun();
         var localization = run.App.Runtime.Localization;
         var pause = gameplay_pause.Instance!;
+        Assert.Equal(10, localization.Languages.Count);
         var faults = new List<string>();
         (string Name, Action Open, Action Close)[] states =
         [
             ("driving", () => { }, () => { }),
             ("pause", pause.Pause, pause.Resume),
             ("tow", () => TowTrain.Instance!.OpenWindow(), () => TowTrain.Instance!.CloseWindow()),
+            ("tow coming", () => TowTrain.Instance!.Connectiong_panel!.SetActive(true), () => TowTrain.Instance!.Connectiong_panel!.SetActive(false)),
+            ("tow coupled", () => TowTrain.Instance!.Coupled_panel!.SetActive(true), () => TowTrain.Instance!.Coupled_panel!.SetActive(false)),
         ];
 
         foreach (var language in localization.Languages)

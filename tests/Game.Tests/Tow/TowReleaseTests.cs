@@ -82,6 +82,7 @@ public sealed class TowReleaseTests
             zone.OnTriggerEnter2D(collider);
 
         Assert.False(run.Tow.isCoupled);
+        Assert.False(run.Tow.Coupled_panel!.activeSelfFlag);
         run.Game.Frames(1);
         Assert.Null(run.Coupling);
     }

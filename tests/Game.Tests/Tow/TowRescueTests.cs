@@ -57,6 +57,9 @@ public sealed class TowRescueTests
         Assert.False(tow.autoPilot);
         Assert.True(train.autoPilot);
         Assert.False(run.Tow.Connectiong_panel!.activeSelfFlag);
+        Assert.True(run.Tow.Coupled_panel!.activeSelfFlag, "nothing tells the player to drive the tow");
+        run.Game.Run(2f);
+        Assert.True(run.Tow.Coupled_panel.activeSelfFlag, "the notice went before the tow moved off");
         Assert.Same(tow, run.Game.Cab.Train);
         Assert.True(run.Game.Cab.ForcePanel!.activeSelfFlag);
         Assert.Same(tow, Train_sound_controller.Instance!.Train);
@@ -68,6 +71,7 @@ public sealed class TowRescueTests
         run.Game.Drive();
         run.Game.Run(6f);
         Assert.True(train.transform.position.X > fromX + 3f, $"the train was not pulled: {fromX} to {train.transform.position.X}");
+        Assert.False(run.Tow.Coupled_panel.activeSelfFlag, "the notice stayed after the tow moved off");
 
         // What the station zone does once the tow has passed it.
         tow.CallbackForDist(5f, () => TowTrain.Instance?.DisconectAndAway(false));

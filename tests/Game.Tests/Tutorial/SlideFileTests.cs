@@ -15,15 +15,14 @@ public class SlideFileTests
     static (IReadOnlyList<Slide_entry> Slides, List<CatalogueProblem> Problems) Read(string json)
     {
         var problems = new List<CatalogueProblem>();
-        return (TutorialSlideFile.Read(Encoding.UTF8.GetBytes(json), problems), problems);
+        return (TutorialSlideFile.Read(Encoding.UTF8.GetBytes(json), problems, ["en", "ru", "pl", "fr", "pt", "de", "it", "es", "tr", "id"]), problems);
     }
 
     [Fact]
     public void The_shipped_slides_read_whole_and_form_one_chain_over_the_depot_the_map_and_the_trip()
     {
         var texts = new Localization();
-        texts.AddLanguage("English", "en");
-        texts.AddLanguage("Russian", "ru");
+        Assert.Empty(LocalizationTables.Load(texts, Path.Combine(Shipped, CatalogueFiles.LocalizationFolder)));
         var problems = new List<CatalogueProblem>();
         var slides = TutorialSlideFile.Load(Shipped, texts, problems);
 
@@ -36,7 +35,39 @@ public class SlideFileTests
         Assert.Contains(slides, s => s.show_on == Slide_events.Overheat && s.id < 0);
         texts.SetLanguage("Russian");
         Assert.StartsWith("Добро пожаловать", texts.Translate(Slide_builder.TermOf(slides[0])));
+        // Every language speaks every slide in its own words, its button names as its interface spells them.
+        foreach (var language in texts.Languages)
+        {
+            texts.SetLanguage(language);
+            Assert.All(slides, s => Assert.True(s.text.ContainsKey(texts.CurrentLanguageCode), $"{language}: slide {s.scene} {s.id} has no text"));
+            Assert.Contains($"«{Spaced(texts, texts.Translate("Go_Map"))}»", texts.Translate(Slide_builder.TermOf(slides[1])));
+        }
     }
+
+    [Fact]
+    public void A_language_a_slide_leaves_out_shows_the_english_text()
+    {
+        var texts = new Localization();
+        Assert.Empty(LocalizationTables.Load(texts, Path.Combine(Shipped, CatalogueFiles.LocalizationFolder)));
+        var root = JsonNode.Parse(ShippedText)!;
+        root["slides"]![0]!["text"]!.AsObject().Remove("de");
+        var problems = new List<CatalogueProblem>();
+        var dir = Directory.CreateTempSubdirectory("railhaul-slide-texts-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(dir, TutorialSlideFile.Folder));
+            File.WriteAllText(Path.Combine(dir, TutorialSlideFile.Folder, TutorialSlideFile.Name), root.ToJsonString());
+            var slides = TutorialSlideFile.Load(dir, texts, problems);
+            Assert.Empty(problems);
+            texts.SetLanguage("de");
+            Assert.StartsWith("Welcome to the depot", texts.Translate(Slide_builder.TermOf(slides[0])));
+            Assert.StartsWith("Aufträge", texts.Translate(Slide_builder.TermOf(slides[1])));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>French sets its quoted names off with no-break spaces.</summary>
+    static string Spaced(Localization texts, string name) => texts.CurrentLanguageCode == "fr" ? $"\u00a0{name}\u00a0" : name;
 
     public static TheoryData<string, Action<JsonArray>, string, string> Faults() => new()
     {
@@ -45,6 +76,8 @@ public class SlideFileTests
         { "no Russian text", s => s[3]!["text"]!.AsObject().Remove("ru"), "slides[3].text.ru", "missing" },
         { "no way on", s => { s[0]!["next"] = false; }, "slides[0].next", "a way on" },
         { "no such kind", s => s[3]!["close_on_kind"] = "wagon", "slides[3].close_on_kind", "one of" },
+        { "a language the game does not have", s => s[2]!["text"]!["xx"] = "Bonjour", "slides[2].text.xx", "no such language" },
+        { "an empty translation", s => s[2]!["text"]!["de"] = " ", "slides[2].text.de", "leave the language out" },
         { "no such control", s => s[8]!["report"] = "horn", "slides[8].report", "one of" },
         { "no such event", s => s[15]!["show_on"] = "marker:Bridge", "slides[15].show_on", "one of" },
         { "an end before the last", s => s[4]!["end"] = true, "slides[4].end", "before the slides after it" },

@@ -11,8 +11,8 @@ using Railhaul.Game.Train.Tow;
 
 /// <summary>
 /// Builds the tow's screens on a canvas of their own above the pause window: the offer (title, what it
-/// does and costs, accept and close) over a shade that takes every press, and the small notice shown while
-/// the tow is on its way, which leaves the cab free.
+/// does and costs, accept and close) over a shade that takes every press, and the notices that leave the cab
+/// free: one while the tow is on its way, one once it has coupled, saying the player now drives it.
 /// </summary>
 public static class Tow_window_builder
 {
@@ -20,18 +20,22 @@ public static class Tow_window_builder
     static readonly Vector2 WindowSize = new(520, 330);
     static readonly Vector2 ButtonSize = new(220, 58);
     static readonly Vector2 NoticeSize = new(460, 56);
+    static readonly Vector2 CoupledSize = new(640, 84);
     static readonly Color Accept = new(0.24f, 0.5f, 0.34f);
     static readonly Color Close = new(0.3f, 0.34f, 0.42f);
 
-    /// <summary>Fills the tow's window, accept buttons and connecting notice; both screens start hidden.</summary>
+    /// <summary>Fills the tow's window, accept buttons and notices; all start hidden.</summary>
     public static GameObject Build(Scene scene, TowTrain tow)
     {
         var canvas = SceneKit.AddCanvas(scene, CanvasOrder);
         canvas.name = "TowCanvas";
         tow.Window_panel = Window(canvas, tow);
         tow.Window_panel.SetActive(false);
-        tow.Connectiong_panel = Notice(canvas);
+        tow.Connectiong_panel = Notice(canvas, "TowConnecting", "Tow_connecting", "The tow locomotive is on its way…", NoticeSize);
         tow.Connectiong_panel.SetActive(false);
+        tow.Coupled_panel = Notice(canvas, "TowCoupled", "Tow_coupled",
+            "The tow is coupled: drive it to the next station with the power lever", CoupledSize);
+        tow.Coupled_panel.SetActive(false);
         return canvas;
     }
 
@@ -63,13 +67,13 @@ public static class Tow_window_builder
         return button;
     }
 
-    /// <summary>A plate under the route bar; it takes no presses.</summary>
-    static GameObject Notice(GameObject canvas)
+    /// <summary>A plate under the route bar; it takes no presses. Its text wraps onto a second line when it needs one.</summary>
+    static GameObject Notice(GameObject canvas, string name, string term, string fallback, Vector2 size)
     {
-        var plate = CabArt.Box(canvas, "TowConnecting", new Vector2(0.5f, 1), new Vector2(0, -120), NoticeSize, CabArt.PlateColor,
-            CabArt.Plate(NoticeSize, 14)).gameObject;
-        CabArt.Label(plate, "Text", "The tow locomotive is on its way…", 22, new Vector2(0.5f), Vector2.Zero, NoticeSize, CabArt.Ink,
-            term: "Tow_connecting");
+        var plate = CabArt.Box(canvas, name, new Vector2(0.5f, 1), new Vector2(0, -120 - (size.Y - NoticeSize.Y) / 2), size, CabArt.PlateColor,
+            CabArt.Plate(size, 14)).gameObject;
+        var text = CabArt.Label(plate, "Text", fallback, 22, new Vector2(0.5f), Vector2.Zero, new Vector2(size.X - 32, size.Y), CabArt.Ink, term: term);
+        text.wordWrap = true;
         return plate;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class TowTrain
         if (calling) WatchStopping(dt);
         else if (approaching) WatchApproach(dt);
         else if (reeling && spring is { IsDestroyed: false } joint) ReelIn(joint, dt);
+        WatchCoupledNotice();
     }
 
     /// <summary>On a grade too steep for the brakes the train slides on, and the stop it waits for never comes.</summary>

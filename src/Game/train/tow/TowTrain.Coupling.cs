@@ -13,6 +13,8 @@ public sealed partial class TowTrain
     public const float CouplingDistance = 0.001f;
     /// <summary>Stiff enough that the train follows the tow without swaying on the couplers.</summary>
     public const float CouplingFrequency = 25f;
+    /// <summary>The tow moving faster than this (m/s) has been set off by the player, who needs the coupled notice no longer.</summary>
+    public const float MovedOffSpeed = 1f;
 
     void Couple(Train_controller train, Train_controller tow)
     {
@@ -40,5 +42,14 @@ public sealed partial class TowTrain
         train.water.setPressure(0, false);
         if (TutorialSlideId != 0) tutorialController?.ShowSlide(TutorialSlideId);
         Connectiong_panel?.SetActive(false);
+        Coupled_panel?.SetActive(true);
+    }
+
+    /// <summary>The coupled notice goes once the tow moves off, or the coupling is gone.</summary>
+    void WatchCoupledNotice()
+    {
+        if (Coupled_panel is not { activeSelfFlag: true } panel) return;
+        var speed = TowTrainController is { IsDestroyed: false, Train_rb: { IsDestroyed: false } body } ? body.velocity.Length() : 0f;
+        if (!isCoupled || speed > MovedOffSpeed) panel.SetActive(false);
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class TowTrain
         joint.enabled = false;
         Runtime.Destroy(joint);
         spring = null;
+        Coupled_panel?.SetActive(false);
 
         var tow = EngineObject.IsAlive(TowTrainController) ? TowTrainController : null;
         if (Manager(null) is { } manager && manager.TowTrain == tow) manager.TowTrain = null;

@@ -32,6 +32,8 @@ public sealed partial class TowTrain : Behaviour
     public GameObject? Window_panel;
     /// <summary>Shown while the tow approaches.</summary>
     public GameObject? Connectiong_panel;
+    /// <summary>Says the player now drives the tow: shown from the coupling until the tow moves off or lets go.</summary>
+    public GameObject? Coupled_panel;
     public Button? TutorialAccept, NormalAccept;
     /// <summary>The guided trip's slide shown once coupled (side slides have negative ids); 0: none.</summary>
     public int TutorialSlideId;
