@@ -18,7 +18,6 @@ public static class Wagon_hold
     const float Thickness = 0.3f;
     /// <summary>Tops of the drawn walls: a hopper's rim, a box wagon's roof line.</summary>
     const float HopperRim = 3.2f, BoxRoof = 3.5f, HopperBottom = 1.8f;
-    static readonly PhysicsMaterial2D Floor = new("Wagon floor", CargoTemplates.PieceFriction);
 
     public static void Fit(TrainCar_controller wagon, cagro_type kind)
     {
@@ -29,11 +28,13 @@ public static class Wagon_hold
         // A hopper's load lies on its sloping bottom, above the chutes between the bogies.
         var floor = kind == cagro_type.bulk ? HopperBottom : template.CargoFloor;
         var half = frame.Length / 2f - 0.2f;
-        Solid(root, "Hold floor", new Vector2(0f, floor - Thickness / 2f), new Vector2(2 * half, Thickness));
+        // A material keeps every collider that uses it, so one shared by all runs would keep a closed run's yard alive.
+        var surface = new PhysicsMaterial2D("Wagon floor", CargoTemplates.PieceFriction);
+        Solid(root, "Hold floor", new Vector2(0f, floor - Thickness / 2f), new Vector2(2 * half, Thickness), surface);
         var wall = kind switch { cagro_type.bulk => HopperRim, cagro_type.manipulator_door => BoxRoof, _ => 0f };
         if (wall > floor)
             foreach (var side in new[] { -1f, 1f })
-                Solid(root, "Hold wall", new Vector2(side * (half + Thickness / 2f), (floor + wall) / 2f), new Vector2(Thickness, wall - floor));
+                Solid(root, "Hold wall", new Vector2(side * (half + Thickness / 2f), (floor + wall) / 2f), new Vector2(Thickness, wall - floor), surface);
         if (kind == cagro_type.liquid)
         {
             var place = root.CreateChild("FluidPlace");
@@ -43,10 +44,10 @@ public static class Wagon_hold
         }
     }
 
-    static void Solid(GameObject root, string name, Vector2 at, Vector2 size)
+    static void Solid(GameObject root, string name, Vector2 at, Vector2 size, PhysicsMaterial2D surface)
     {
         var part = root.CreateChild(name);
         part.transform.localPosition = at;
-        part.AddComponent(new BoxCollider2D { size = size, sharedMaterial = Floor });
+        part.AddComponent(new BoxCollider2D { size = size, sharedMaterial = surface });
     }
 }
