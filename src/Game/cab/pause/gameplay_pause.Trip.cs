@@ -44,8 +44,9 @@ public sealed partial class gameplay_pause
         transfer.Mission_Data = new Mission_data_sm();
         transfer.AddMission_Data = null;
         transfer.TrainCars.Clear();
-        transfer.clearRestartData();
+        // Saved first: a kill between the two writes then leaves a stale copy beside no trip, never a trip without its copy.
         if (EngineObject.IsAlive(Data_manager.Instance)) Data_manager.Instance!.SaveJson();
+        transfer.clearRestartData();
         Scene_manager.load_scene(Scene_names.scene_map);
     }
 

@@ -1,0 +1,60 @@
+namespace Railhaul.Game.Tests.Cab.Pause;
+
+using Railhaul.Engine.Services;
+using Railhaul.Game.Cab.Pause;
+using Railhaul.Game.Core;
+using Railhaul.Game.Core.Records;
+using Railhaul.Game.Core.SceneFlow;
+using Railhaul.Game.Tests.Flow;
+
+/// <summary>What a kill between two writes leaves in the store when the player leaves a trip.</summary>
+public class LeaveTripCrashTests
+{
+    /// <summary>The trip's flag as it stands in the saved text, inside the escaped trip record.</summary>
+    const string StoredTrip = "train_save\\\":true";
+
+    /// <summary>The store, noting after every write whether it then held a trip without its restart copy.</summary>
+    sealed class WatchedStore(MemoryPreferences inner) : IPreferences
+    {
+        public List<string> Broken { get; } = [];
+
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public bool HasKey(string key) => inner.HasKey(key);
+        public IReadOnlyCollection<string> Keys => inner.Keys;
+        public bool IsPersistent => inner.IsPersistent;
+        public void SetString(string key, string value) { inner.SetString(key, value); Check($"write {key}"); }
+        public void SetInt(string key, int value) { inner.SetInt(key, value); Check($"write {key}"); }
+        public void SetStrings(IReadOnlyList<KeyValuePair<string, string>> values) { inner.SetStrings(values); Check("save"); }
+        public void DeleteKey(string key) { inner.DeleteKey(key); Check($"delete {key}"); }
+        public void DeleteAll() { inner.DeleteAll(); Check("delete all"); }
+
+        void Check(string after)
+        {
+            if (inner.GetString(Data_manager.SaveKey).Contains(StoredTrip) && !inner.HasKey(TransferData.RestartDataKey))
+                Broken.Add(after);
+        }
+    }
+
+    [Fact]
+    public void Leaving_for_the_map_never_stores_the_trip_without_its_restart_copy()
+    {
+        var store = new WatchedStore(TestRun.DoneTutorial());
+        using var run = new TestRun(store, firstScene: Scene_names.scene_gameplay);
+        var pause = Pause_builder.Build(run.Runtime.Scenes.ActiveScene);
+        var transfer = run.Transfer;
+        transfer.train_save = true;
+        transfer.Mission_Data = new Mission_data_sm { start = 2, comerce = true };
+        transfer.TrainCars.Add(new TrainCar_cargo_settings());
+        transfer.saveRestartData();
+        run.Data.SaveJson();
+        Assert.Contains(StoredTrip, store.GetString(Data_manager.SaveKey));
+        Assert.Empty(store.Broken);
+
+        pause.goMap();
+
+        Assert.Empty(store.Broken);
+        Assert.False(store.HasKey(TransferData.RestartDataKey));
+        Assert.DoesNotContain(StoredTrip, store.GetString(Data_manager.SaveKey));
+    }
+}
