@@ -10,10 +10,10 @@ using Railhaul.Game.Tests.Flow;
 /// <summary>What a kill between two writes leaves in the store when the player leaves a trip.</summary>
 public class LeaveTripCrashTests
 {
-    /// <summary>The trip's flag as it stands in the saved text, inside the escaped trip record.</summary>
-    const string StoredTrip = "train_save\\\":true";
+    /// <summary>The player's scene as the saved text holds it (the trip record's own is escaped).</summary>
+    const string ResumesInTrip = "\"scene\":\"Gameplay\"";
 
-    /// <summary>The store, noting after every write whether it then held a trip without its restart copy.</summary>
+    /// <summary>The store, noting after every write whether a run started then would resume a trip without its restart copy.</summary>
     sealed class WatchedStore(MemoryPreferences inner) : IPreferences
     {
         public List<string> Broken { get; } = [];
@@ -31,13 +31,13 @@ public class LeaveTripCrashTests
 
         void Check(string after)
         {
-            if (inner.GetString(Data_manager.SaveKey).Contains(StoredTrip) && !inner.HasKey(TransferData.RestartDataKey))
+            if (inner.GetString(Data_manager.SaveKey).Contains(ResumesInTrip) && !inner.HasKey(TransferData.RestartDataKey))
                 Broken.Add(after);
         }
     }
 
     [Fact]
-    public void Leaving_for_the_map_never_stores_the_trip_without_its_restart_copy()
+    public void Leaving_for_the_map_never_stores_a_trip_to_resume_without_its_restart_copy()
     {
         var store = new WatchedStore(TestRun.DoneTutorial());
         using var run = new TestRun(store, firstScene: Scene_names.scene_gameplay);
@@ -47,14 +47,15 @@ public class LeaveTripCrashTests
         transfer.Mission_Data = new Mission_data_sm { start = 2, comerce = true };
         transfer.TrainCars.Add(new TrainCar_cargo_settings());
         transfer.saveRestartData();
+        run.Data.Player.scene = Scene_names.scene_gameplay;
         run.Data.SaveJson();
-        Assert.Contains(StoredTrip, store.GetString(Data_manager.SaveKey));
+        Assert.Contains(ResumesInTrip, store.GetString(Data_manager.SaveKey));
         Assert.Empty(store.Broken);
 
         pause.goMap();
 
         Assert.Empty(store.Broken);
         Assert.False(store.HasKey(TransferData.RestartDataKey));
-        Assert.DoesNotContain(StoredTrip, store.GetString(Data_manager.SaveKey));
+        Assert.Contains("\"scene\":\"Map\"", store.GetString(Data_manager.SaveKey));
     }
 }
