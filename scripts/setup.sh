@@ -8,7 +8,7 @@ PLAY_PACKAGES=(
 )
 
 # What the window smoke test adds: a virtual display, a silent sound server and picture checks.
-TEST_PACKAGES=(xvfb xauth xdotool x11-utils pulseaudio pulseaudio-utils imagemagick)
+TEST_PACKAGES=(xvfb xauth xdotool x11-utils pulseaudio pulseaudio-utils imagemagick sqlite3)
 
 # A package wish is a name or "first|second" alternatives (names changed between Debian releases).
 package_present() {

@@ -44,9 +44,10 @@ public sealed partial class gameplay_pause
         transfer.Mission_Data = new Mission_data_sm();
         transfer.AddMission_Data = null;
         transfer.TrainCars.Clear();
-        transfer.clearRestartData();
-        if (EngineObject.IsAlive(Data_manager.Instance)) Data_manager.Instance!.SaveJson();
+        // The scene change saves with the map as the place to resume; the copy goes after it, so a kill between
+        // the writes leaves a stale copy beside no trip, never a trip to resume without its copy.
         Scene_manager.load_scene(Scene_names.scene_map);
+        transfer.clearRestartData();
     }
 
     TransferData? TripRecord()

@@ -56,7 +56,6 @@ public partial class Stantion_ui
         trip.isDefault = false;
         trip.current_station_id = trip.generator_settings.Finish_stantion_id ?? trip.current_station_id;
         Train?.saveToTransferData();
-        trip.clearRestartData();
         if (Data_Manager is not null)
         {
             Data_Manager.Player.scene = Scene_names.Stantion_menu;
@@ -64,6 +63,8 @@ public partial class Stantion_ui
             Data_Manager.Player.AvaibleFreeStore = true;
         }
         Save();
+        // After the save, as when leaving a trip: a kill between the writes never keeps a trip without its copy.
+        trip.clearRestartData();
     }
 
     /// <summary>Leaves the finished trip for the map; the delivered contract is done with.</summary>
