@@ -15,6 +15,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["results"] = ResultsBenchmark.Run,
     ["missions"] = MissionsBenchmark.Run,
     ["depot"] = DepotBenchmark.Run,
+    ["autoplay"] = output => AutoplayBenchmark.Run(output, args.Skip(1).ToArray()),
     ["fuzz-save"] = output => Railhaul.Bench.FuzzSave.FuzzSaveBenchmark.Run(output, args.Skip(1).ToArray()),
 };
 
