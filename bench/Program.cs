@@ -16,6 +16,7 @@ var benchmarks = new Dictionary<string, Action<TextWriter>>(StringComparer.Ordin
     ["missions"] = MissionsBenchmark.Run,
     ["depot"] = DepotBenchmark.Run,
     ["monkey"] = output => Railhaul.Bench.Monkey.MonkeyBenchmark.Run(output, args.Skip(1).ToArray()),
+    ["autoplay"] = output => AutoplayBenchmark.Run(output, args.Skip(1).ToArray()),
     ["fuzz-save"] = output => Railhaul.Bench.FuzzSave.FuzzSaveBenchmark.Run(output, args.Skip(1).ToArray()),
 };
 

@@ -28,7 +28,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
     const float FirstFrameDelta = 1f / DefaultFrameRate;
 
     /// <summary>Runs the game until it ends; returns the process exit code.</summary>
-    public int Run(GameApp app, GameFont font, DesktopAudio audio)
+    public int Run(GameApp app, GameFont font, DesktopAudio audio, StopSignals? stop = null)
     {
         if (!OpenWindow()) return ExitCodes.Failure;
         // Escape belongs to the game (pause, back), not to closing the window.
@@ -39,7 +39,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
         var failures = 0;
         using (var textures = new TextureCache())
         {
-            failures = RunFrames(app, new DrawListRenderer(font, textures), audio);
+            failures = RunFrames(app, new DrawListRenderer(font, textures), audio, stop);
         }
         // The font's atlas is a GPU texture: it goes while the window's GL context still exists.
         font.Dispose();
@@ -71,7 +71,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
     }
 
     /// <summary>The frame loop; returns how many screenshots could not be saved.</summary>
-    int RunFrames(GameApp app, DrawListRenderer renderer, DesktopAudio audio)
+    int RunFrames(GameApp app, DrawListRenderer renderer, DesktopAudio audio, StopSignals? stop)
     {
         var input = new RaylibInput();
         var mode = new WindowMode();
@@ -105,7 +105,7 @@ public sealed class GameWindow(WindowSettings settings, StartupClock startup)
                 var fps = (frame - secondHalfFrom) / secondHalf.Elapsed.TotalSeconds;
                 Console.WriteLine($"frames_per_second: {fps.ToString("F1", CultureInfo.InvariantCulture)}");
             }
-            if (frame == settings.Frames || app.QuitRequested) break;
+            if (frame == settings.Frames || app.QuitRequested || stop?.Requested == true) break;
         }
         if (settings.RememberSize) Display_prefs.SetWindowSize(app.Runtime.Prefs, mode.WindowedSize.Width, mode.WindowedSize.Height);
         return failures;

@@ -63,7 +63,8 @@ static int Run(CommandLineResult parsed, StartupClock startup)
     var (width, height) = WindowMode.StartSize(options, Display_prefs.WindowSize(app.Runtime.Prefs));
     var window = new GameWindow(new WindowSettings(width, height, options.Frames, screenshots, options.FrameCap,
         RememberSize: !options.SizeGiven && options.Frames is null), startup);
-    return window.Run(app, font, audio);
+    using var stop = new StopSignals();
+    return window.Run(app, font, audio, stop);
 }
 
 static int UsageError(string message)

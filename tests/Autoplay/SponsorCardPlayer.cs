@@ -1,0 +1,18 @@
+namespace Railhaul.Autoplay;
+
+using Railhaul.Game.Presentation.Sponsor;
+
+/// <summary>A sponsor card over the screen: the player waits out its countdown, then presses its close button.</summary>
+public sealed class SponsorCardPlayer(Hands hands)
+{
+    public int CardsSeen { get; private set; }
+
+    /// <summary>Does one thing while a card is up; false when none is.</summary>
+    public bool Answer()
+    {
+        if (hands.Runtime.Scenes.FindObjectOfType<Sponsor_card>() is not { IsShown: true } card) return false;
+        if (card.SecondsLeft > 0 || !hands.Click("Sponsor_screen/Card_frame/Card/Close")) hands.Frames(1);
+        else CardsSeen++;
+        return true;
+    }
+}
