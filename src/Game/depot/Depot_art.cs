@@ -4,6 +4,7 @@ using System.Numerics;
 using Railhaul.Engine.Core;
 using Railhaul.Engine.Mathematics;
 using Railhaul.Engine.UI;
+using Railhaul.Game.Core;
 using Railhaul.Game.Scenes;
 
 /// <summary>The workshop's small drawing helpers: placed boxes, labels, bars and price buttons.</summary>
@@ -11,6 +12,14 @@ static class Depot_art
 {
     public const float TextSize = 20, SmallText = 16;
     public static readonly Color Row = new(0.16f, 0.2f, 0.24f, 0.9f);
+
+    /// <summary>The six parts in the order the workshop and the sheet list them, with their caption's term.</summary>
+    public static readonly (Detail_type Type, string Term, string Name)[] Parts =
+    [
+        (Detail_type.engine, "Station_part_engine", "Engine"), (Detail_type.wheels, "Station_part_wheels", "Wheels"),
+        (Detail_type.filter, "Station_part_filter", "Filter"), (Detail_type.water, "Station_part_water", "Water"),
+        (Detail_type.sand, "Station_part_sand", "Sand"), (Detail_type.fuel, "Station_part_fuel", "Fuel"),
+    ];
 
     public static Image Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {

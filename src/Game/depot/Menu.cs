@@ -250,23 +250,54 @@ public sealed class Menu : Behaviour
             InfoBar(type)?.Set(train.getSliderValue(type, 0), train.getSliderValue(type, -1));
     }
 
-    public Item_detail_garage? RepairRow(Detail_type type) => type switch
-    {
-        Detail_type.engine => engine, Detail_type.wheels => wheels, Detail_type.filter => filter,
-        Detail_type.water => water, Detail_type.sand => sand, Detail_type.fuel => fuel, _ => null,
-    };
+    public Item_detail_garage? RepairRow(Detail_type type) => Enum.IsDefined(type) ? RepairSlot(type) : null;
+    public item_detail_upgrade? UpgradeRow(Detail_type type) => Enum.IsDefined(type) ? UpgradeSlot(type) : null;
+    Train_info_item? InfoBar(Detail_type type) => Enum.IsDefined(type) ? InfoSlot(type) : null;
 
-    public item_detail_upgrade? UpgradeRow(Detail_type type) => type switch
+    /// <summary>The field that holds a part's repair row: the builder fills it, the menu reads it.</summary>
+    public ref Item_detail_garage? RepairSlot(Detail_type type)
     {
-        Detail_type.engine => engine_upgrade, Detail_type.wheels => wheels_upgrade, Detail_type.filter => filter_upgrade,
-        Detail_type.water => water_upgrade, Detail_type.sand => sand_upgrade, Detail_type.fuel => fuel_upgrade, _ => null,
-    };
+        switch (type)
+        {
+            case Detail_type.engine: return ref engine;
+            case Detail_type.wheels: return ref wheels;
+            case Detail_type.filter: return ref filter;
+            case Detail_type.water: return ref water;
+            case Detail_type.sand: return ref sand;
+            case Detail_type.fuel: return ref fuel;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
+    }
 
-    Train_info_item? InfoBar(Detail_type type) => type switch
+    /// <summary>The field that holds a part's upgrade row.</summary>
+    public ref item_detail_upgrade? UpgradeSlot(Detail_type type)
     {
-        Detail_type.engine => engineInfo, Detail_type.wheels => wheelsInfo, Detail_type.filter => filterInfo,
-        Detail_type.water => waterInfo, Detail_type.sand => sandInfo, Detail_type.fuel => fuelInfo, _ => null,
-    };
+        switch (type)
+        {
+            case Detail_type.engine: return ref engine_upgrade;
+            case Detail_type.wheels: return ref wheels_upgrade;
+            case Detail_type.filter: return ref filter_upgrade;
+            case Detail_type.water: return ref water_upgrade;
+            case Detail_type.sand: return ref sand_upgrade;
+            case Detail_type.fuel: return ref fuel_upgrade;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
+    }
+
+    /// <summary>The field that holds a part's sheet bars.</summary>
+    public ref Train_info_item? InfoSlot(Detail_type type)
+    {
+        switch (type)
+        {
+            case Detail_type.engine: return ref engineInfo;
+            case Detail_type.wheels: return ref wheelsInfo;
+            case Detail_type.filter: return ref filterInfo;
+            case Detail_type.water: return ref waterInfo;
+            case Detail_type.sand: return ref sandInfo;
+            case Detail_type.fuel: return ref fuelInfo;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
+    }
 
     protected override void OnDestroy()
     {

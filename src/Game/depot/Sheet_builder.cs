@@ -13,41 +13,22 @@ static class Sheet_builder
 {
     const float BarWidth = 160, Step = 26;
 
-    static readonly (Detail_type Type, string Term, string Name)[] Bars =
-    [
-        (Detail_type.engine, "Station_part_engine", "Engine"), (Detail_type.wheels, "Station_part_wheels", "Wheels"),
-        (Detail_type.filter, "Station_part_filter", "Filter"), (Detail_type.water, "Station_part_water", "Water"),
-        (Detail_type.sand, "Station_part_sand", "Sand"), (Detail_type.fuel, "Station_part_fuel", "Fuel"),
-    ];
 
     public static void Build(GameObject parent, Menu menu)
     {
         var sheet = SceneKit.Panel(parent, "Sheet", new Vector2(0.68f, 0.21f), new Vector2(0.98f, 0.54f), SceneKit.PanelDark);
         menu.nameTrain = Label(sheet, "Name", null, "", 22, TextAlign.Center, new Vector2(150, -18), new Vector2(280, 28), SceneKit.Brass);
         menu.level_text = Label(sheet, "Level", null, "", SmallText, TextAlign.Center, new Vector2(150, -42), new Vector2(280, 22));
-        for (var i = 0; i < Bars.Length; i++)
+        for (var i = 0; i < Parts.Length; i++)
         {
-            var (type, term, name) = Bars[i];
+            var (type, term, name) = Parts[i];
             var y = -72 - i * Step;
             Label(sheet, name, term, name, SmallText, TextAlign.Left, new Vector2(55, y), new Vector2(96, 22));
             Box(sheet, name + " track", new Vector2(0, 1), new Vector2(110 + BarWidth / 2, y), new Vector2(BarWidth, 12), new Color(0, 0, 0, 0.5f));
             var info = sheet.CreateChild(name + " bars").AddComponent<Train_info_item>();
             info.Add = Bar(sheet, name + " upgraded", new Vector2(110 + BarWidth / 2, y), new Vector2(BarWidth, 12), SceneKit.Brass);
             info.Orig = Bar(sheet, name + " built", new Vector2(110 + BarWidth / 2, y), new Vector2(BarWidth, 12), new Color(0.7f, 0.72f, 0.76f));
-            Assign(menu, type, info);
-        }
-    }
-
-    static void Assign(Menu menu, Detail_type type, Train_info_item info)
-    {
-        switch (type)
-        {
-            case Detail_type.engine: menu.engineInfo = info; break;
-            case Detail_type.wheels: menu.wheelsInfo = info; break;
-            case Detail_type.filter: menu.filterInfo = info; break;
-            case Detail_type.water: menu.waterInfo = info; break;
-            case Detail_type.sand: menu.sandInfo = info; break;
-            case Detail_type.fuel: menu.fuelInfo = info; break;
+            menu.InfoSlot(type) = info;
         }
     }
 }

@@ -17,12 +17,6 @@ public static class Workshop_builder
 {
     public const float Top = 0.78f, Bottom = 0.21f, RowHeight = 54, RowStep = 58;
 
-    static readonly (Detail_type Type, string Term, string Name)[] Parts =
-    [
-        (Detail_type.engine, "Station_part_engine", "Engine"), (Detail_type.wheels, "Station_part_wheels", "Wheels"),
-        (Detail_type.filter, "Station_part_filter", "Filter"), (Detail_type.water, "Station_part_water", "Water"),
-        (Detail_type.sand, "Station_part_sand", "Sand"), (Detail_type.fuel, "Station_part_fuel", "Fuel"),
-    ];
 
     public static Menu Build(Scene scene, GameObject canvas)
     {
@@ -38,9 +32,9 @@ public static class Workshop_builder
         {
             var (type, term, name) = Parts[i];
             var y = -50 - i * RowStep;
-            Assign(menu, type, RepairRow(repairs, name, term, y, () => menu.Repair(type)));
+            menu.RepairSlot(type) = RepairRow(repairs, name, term, y, () => menu.Repair(type));
             var upgrade = UpgradeRow(upgrades, type, name, term, y);
-            Assign(menu, type, upgrade);
+            menu.UpgradeSlot(type) = upgrade;
             free.buttons.Add(upgrade);
         }
         Sheet_builder.Build(canvas, menu);
@@ -97,31 +91,5 @@ public static class Workshop_builder
         row.Button_off = cover.gameObject;
         row.Button_off.SetActive(false);
         return row;
-    }
-
-    static void Assign(Menu menu, Detail_type type, Item_detail_garage row)
-    {
-        switch (type)
-        {
-            case Detail_type.engine: menu.engine = row; break;
-            case Detail_type.wheels: menu.wheels = row; break;
-            case Detail_type.filter: menu.filter = row; break;
-            case Detail_type.water: menu.water = row; break;
-            case Detail_type.sand: menu.sand = row; break;
-            case Detail_type.fuel: menu.fuel = row; break;
-        }
-    }
-
-    static void Assign(Menu menu, Detail_type type, item_detail_upgrade row)
-    {
-        switch (type)
-        {
-            case Detail_type.engine: menu.engine_upgrade = row; break;
-            case Detail_type.wheels: menu.wheels_upgrade = row; break;
-            case Detail_type.filter: menu.filter_upgrade = row; break;
-            case Detail_type.water: menu.water_upgrade = row; break;
-            case Detail_type.sand: menu.sand_upgrade = row; break;
-            case Detail_type.fuel: menu.fuel_upgrade = row; break;
-        }
     }
 }

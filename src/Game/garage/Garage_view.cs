@@ -24,7 +24,7 @@ public sealed class Garage_view : Behaviour
     public float lift = 2.9f;
     bool placed;
     GameObject? hall;
-    int hallPlaces;
+    List<Garage_slot>? hallFor;
 
     protected override void LateUpdate()
     {
@@ -48,14 +48,14 @@ public sealed class Garage_view : Behaviour
         placed = true;
     }
 
-    /// <summary>The shed has a bay for every place of the row, so it is rebuilt when a locomotive joins the row.</summary>
+    /// <summary>The shed has a bay for every place of the row, so it is built again whenever the row is.</summary>
     void BuildHall()
     {
-        var places = garage!.slots.Count == 0 ? 0 : garage.slots.Max(s => s.place) + 1;
-        if (places == hallPlaces && hall is not null) return;
+        if (ReferenceEquals(garage!.slots, hallFor)) return;
+        hallFor = garage.slots;
+        var places = hallFor.Count == 0 ? 0 : hallFor.Max(s => s.place) + 1;
         if (hall is not null) Runtime.DestroyImmediate(hall);
         hall = Garage_hall.Build(gameObject.scene, origin, garage.delta_X.X, places);
-        hallPlaces = places;
     }
 
     static int SelectedPlace(Select_locomotive garage) =>
