@@ -174,15 +174,23 @@ public partial class Data_manager
     void RestoreTransferData(SavedProgress stored)
     {
         var transfer = transferData ?? TransferData.Instance;
-        if (stored.TripProblem is not null && Player.scene is Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator)
+        var inTrip = Player.scene is Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator;
+        // Without its trip there is nothing to drive or load: the player resumes in the depot. A save that is in
+        // a trip but holds no route would otherwise open the developers' test track.
+        if (inTrip && (stored.TripProblem is not null || stored.TransferText.Length == 0))
         {
-            // Without its trip there is nothing to drive or load: the player resumes in the depot.
+            if (stored.TripProblem is null) Log.Warning($"The save is in the scene {Player.scene} but holds no trip: the game resumes in the depot");
             Player.scene = Scene_names.Stantion_menu;
         }
         if (transfer is null || stored.TransferText.Length == 0) return;
         FieldJson.Overwrite(transfer, stored.TransferText);
         transfer.LimitWagons(this);
         WarnClamped("trip's", StoredParts.Clamp(transfer.engine, transfer.wheels, transfer.filter, transfer.water, transfer.sand, transfer.fuel));
+        if (inTrip && Player.scene != Scene_names.Stantion_menu && transfer.generator_settings.Stantions.Count < 2)
+        {
+            Log.Warning($"The save's trip has no route between two stations: the game resumes in the depot instead of the scene {Player.scene}");
+            Player.scene = Scene_names.Stantion_menu;
+        }
     }
 
     static void WarnClamped(string whose, List<string> fields)

@@ -234,4 +234,25 @@ public class SaveRecoveryTests
         Assert.Equal(Scene_names.Stantion_menu, run.Data.Player.scene);
         Assert.Single(TestRun.KeptTexts(prefs));
     }
+
+    [Theory]
+    [InlineData(Scene_names.scene_gameplay, true)]
+    [InlineData(Scene_names.Cargo_manipulator, true)]
+    [InlineData(Scene_names.scene_gameplay, false)]
+    public void A_save_in_a_trip_that_holds_no_route_resumes_in_the_depot_not_on_the_test_track(string savedIn, bool withTripText)
+    {
+        var prefs = TestRun.DoneTutorial();
+        using (var first = new TestRun(prefs))
+        {
+            first.Data.Player.scene = savedIn;
+            first.Data.SaveJson();
+        }
+        var text = prefs.GetString(Data_manager.SaveKey);
+        if (!withTripText) Store(prefs, System.Text.RegularExpressions.Regex.Replace(text, "\"transferDataString\":\"(\\\\.|[^\"\\\\])*\"", "\"transferDataString\":\"\""));
+        using var run = new TestRun(prefs);
+
+        Assert.Equal(Scene_names.Stantion_menu, run.Data.Player.scene);
+        Assert.Contains(run.Texts(LogLevel.Warning), l => l.Contains("resumes in the depot"));
+        Assert.Empty(TestRun.KeptTexts(prefs));
+    }
 }
