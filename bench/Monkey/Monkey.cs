@@ -8,6 +8,7 @@ using Railhaul.Engine.Rendering;
 using Railhaul.Engine.Services;
 using Railhaul.Engine.UI;
 using Railhaul.Game;
+using Railhaul.Game.Core;
 using Railhaul.Game.Core.SceneFlow;
 using Railhaul.Game.Scenes;
 
@@ -91,8 +92,20 @@ public sealed class Monkey : IDisposable
         else if (roll < 90) Frames(rng.Next(30, 600));
         else if (roll < 92) Step((float)(0.5 + rng.NextDouble() * 4));
         else if (roll < 95) (width, height) = Windows[rng.Next(Windows.Length)];
-        else if (roll < 97.5) Go(Scenes[rng.Next(Scenes.Length)]);
-        else Restart(rng.Next(3) == 0 ? Scenes[rng.Next(Scenes.Length)] : null);
+        else if (roll < 97.5) Go(JumpTarget());
+        else Restart(rng.Next(3) == 0 ? JumpTarget() : null);
+    }
+
+    /// <summary>
+    /// A scene to jump to. The trip's scenes only while a trip with a route is held: a player reaches them only
+    /// through one, and without one (the record of a move to the depot holds just the station the train stands at)
+    /// they open a track of one station with no limits.
+    /// </summary>
+    string JumpTarget()
+    {
+        var target = Scenes[rng.Next(Scenes.Length)];
+        var inTrip = target is Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator;
+        return inTrip && TransferData.Instance is not { generator_settings.Stantions.Count: > 1 } ? Scene_names.scene_map : target;
     }
 
     Vector2 RandomPoint() => new(rng.NextSingle() * width, rng.NextSingle() * height);
