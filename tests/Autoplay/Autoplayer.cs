@@ -111,8 +111,11 @@ public sealed class Autoplayer : IDisposable
                 continue;
             }
             if (slides.Answer()) { idle = 0; continue; }
-            var waitForSlide = !TutorialDone && idle++ < SlideWaitFrames;
-            if (waitForSlide || idle > 1 && idle % 120 != 0) { Hands.Frames(1); continue; }
+            // Acts on the first idle frame of a screen, then every two seconds; during the guided trip only once
+            // the slides have had their time.
+            var waited = idle++;
+            var waitForSlide = !TutorialDone && waited < SlideWaitFrames;
+            if (waitForSlide || waited > 0 && waited % 120 != 0) { Hands.Frames(1); continue; }
             if (scene == Scene_names.Stantion_menu) depot.Play();
             else if (scene == Scene_names.scene_map) map.Play(trips.Count);
             else Hands.Frames(1);

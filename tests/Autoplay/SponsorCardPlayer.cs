@@ -11,7 +11,9 @@ public sealed class SponsorCardPlayer(Hands hands)
     public bool Answer()
     {
         if (hands.Runtime.Scenes.FindObjectOfType<Sponsor_card>() is not { IsShown: true } card) return false;
-        if (card.SecondsLeft > 0 || !hands.Click("Sponsor_screen/Card_frame/Card/Close")) hands.Frames(1);
+        // The card belongs to the run, not to the scene it shows over: its button is found from the card.
+        var close = card.Root?.transform.Find("Card_frame/Card/Close")?.gameObject;
+        if (card.SecondsLeft > 0 || !hands.Click(close)) hands.Frames(1);
         else CardsSeen++;
         return true;
     }
