@@ -158,6 +158,7 @@ public sealed class GameApp : IDisposable
         Runtime.Analytics.Flush();
         foreach (var d in owned) d.Dispose();
         owned.Clear();
+        Runtime.Context.Clear();
     }
 
     /// <summary>Older builds kept the made sounds next to the saves; unless the cache folder is the data folder, they go.</summary>

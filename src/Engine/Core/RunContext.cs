@@ -53,6 +53,15 @@ public sealed class RunContext
         }
     }
 
+    /// <summary>
+    /// Forgets every value: a closed run calls it, since whatever captured the flow (a library's timer that
+    /// started in it) keeps the context, and must not keep the run's objects through it.
+    /// </summary>
+    public void Clear()
+    {
+        lock (gate) values.Clear();
+    }
+
     /// <summary>A struct, so entering for every frame costs no allocation.</summary>
     public readonly struct Scope : IDisposable
     {
