@@ -213,4 +213,12 @@ public partial class Train_controller : Behaviour
         foreach (var lamp in Light)
             if (EngineObject.IsAlive(lamp)) lamp.SetActive(active);
     }
+
+    // The trip's scene goes with its train: the depot must not keep it alive through the run's lookup or the
+    // record of the driven train.
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        if (Data_manager.Instance is { } data && data.Train == this) data.Train = null;
+    }
 }
