@@ -57,6 +57,12 @@ public sealed class Monkey : IDisposable
         Log.SetSinks(log);
         Start(Scene_names.Stantion_menu);
         Reach(Scene_names.Stantion_menu);
+        // The map paints the country once per run and keeps it: the first figure includes it, so the two
+        // figures compare what scene changes leave behind, not a cache that is built once.
+        Go(Scene_names.scene_map);
+        Reach(Scene_names.scene_map);
+        Go(Scene_names.Stantion_menu);
+        Reach(Scene_names.Stantion_menu);
         var mbStart = ManagedMb();
 
         while (simulated < options.Seconds)
