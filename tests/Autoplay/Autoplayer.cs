@@ -20,6 +20,8 @@ public sealed class Autoplayer : IDisposable
     const int TripFrameLimit = 60 * 60 * 40;
     /// <summary>Frames in a screen of the guided trip with no slide before the player acts on their own.</summary>
     const int SlideWaitFrames = 600;
+    /// <summary>Below this many blueprints the player looks for a contract that pays them.</summary>
+    const int BlueprintsWanted = 2;
 
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "railhaul-autoplay-" + Guid.NewGuid().ToString("N"));
     readonly TestWallClock wallClock = new(DateTime.UtcNow);
@@ -29,6 +31,7 @@ public sealed class Autoplayer : IDisposable
     readonly MapVisit map;
     readonly TripDrive drive;
     readonly List<TripReport> trips = [];
+    float silverAtSetOff;
 
     public MemoryLogSink Logs { get; } = new();
     public GameApp App { get; }
@@ -50,12 +53,12 @@ public sealed class Autoplayer : IDisposable
     {
         var cab = Railhaul.Game.Cab.UI_train_controller.Instance is { IsDestroyed: false, Train: { IsDestroyed: false } t } c ? new CabView(c, t) : null;
         return $"{Hands.SceneName}, slide {slides.Open?.slide_id.ToString(CultureInfo.InvariantCulture) ?? "none"}, tutorial done {TutorialDone}"
-            + (cab is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {cab.SpeedKmh:0} km/h, lever {cab.Lever:0.0}, reverser {cab.Reverser}, heat {cab.Heat:0.00}, limit {cab.Limit} next {cab.NextLimit} in {cab.NextLimitIn}, autopilot {cab.OnAutopilot}"));
+            + (cab is null ? "" : string.Create(CultureInfo.InvariantCulture, $", {cab.SpeedKmh:0} km/h, lever {cab.Lever:0.0}, reverser {cab.Reverser}, heat {cab.Heat:0.00}, limit {cab.Limit} next {cab.NextLimit} in {cab.NextLimitIn}, autopilot {cab.OnAutopilot}, {cab.Parts}"));
     }
     /// <summary>The regions and locomotives open in the new game, before any trip.</summary>
     public int RegionsAtStart { get; }
     public int LocomotivesAtStart { get; }
-    /// <summary>The trip after which the first upgrade, a further region and a further locomotive came (0: not yet).</summary>
+    /// <summary>The trips played when the first upgrade, a further region and a further locomotive came (0: not yet).</summary>
     public int FirstUpgradeTrip { get; private set; }
     public int SecondRegionTrip { get; private set; }
     public int SecondLocomotiveTrip { get; private set; }
@@ -105,7 +108,7 @@ public sealed class Autoplayer : IDisposable
             if (scene != visited) { visited = scene; idle = 0; }
             if (scene == Scene_names.scene_gameplay)
             {
-                if (double.IsNaN(setOff)) setOff = Hands.SimSeconds;
+                if (double.IsNaN(setOff)) (setOff, silverAtSetOff) = (Hands.SimSeconds, Data.Player.safeSilver);
                 if (drive.ResultsShown) return Finish(Hands.SimSeconds - setOff);
                 if (!slides.Answer()) drive.Step();
                 continue;
@@ -116,8 +119,9 @@ public sealed class Autoplayer : IDisposable
             var waited = idle++;
             var waitForSlide = !TutorialDone && waited < SlideWaitFrames;
             if (waitForSlide || waited > 0 && waited % 120 != 0) { Hands.Frames(1); continue; }
-            if (scene == Scene_names.Stantion_menu) depot.Play();
-            else if (scene == Scene_names.scene_map) map.Play(trips.Count);
+            if (scene == Scene_names.Stantion_menu) { depot.Play(); NoteFirsts(); }
+            // The bank shows the blueprints: an upgrade takes one or more.
+            else if (scene == Scene_names.scene_map) map.Play(trips.Count, wantBlueprints: Data.Player.safeBlueprint < BlueprintsWanted);
             else Hands.Frames(1);
         }
         StuckTrips++;
@@ -130,19 +134,33 @@ public sealed class Autoplayer : IDisposable
         // The card credits the trip as it opens; the player reads it once it has settled.
         Hands.Frames(30);
         var p = Data.Player;
-        var report = new TripReport(trips.Count + 1, p.safeSilver, p.safeGold, p.safeBlueprint, Data.Employers.Sum(e => e.reputation),
+        var spent = (trips.Count > 0 ? trips[^1].Silver : SilverAtStart ?? 0) - silverAtSetOff;
+        var report = new TripReport(trips.Count + 1, p.safeSilver, p.safeSilver - silverAtSetOff, spent, p.safeGold, p.safeBlueprint, Data.Employers.Sum(e => e.reputation),
             string.Join(" ", Data.Regions.Where(r => r.isActive).Select(r => Data.getRegionProgress(r.id).ToString("0.#", CultureInfo.InvariantCulture))), simSeconds);
         trips.Add(report);
-        if (FirstUpgradeTrip == 0 && UpgradesBought > 0) FirstUpgradeTrip = report.Trip;
-        if (SecondRegionTrip == 0 && RegionsOpen > RegionsAtStart) SecondRegionTrip = report.Trip;
-        if (SecondLocomotiveTrip == 0 && LocomotivesOpen > LocomotivesAtStart) SecondLocomotiveTrip = report.Trip;
+        NoteFirsts();
         Invariants.Check(report.Trip, Data, App.Runtime.Prefs, Logs);
-        // Out of the results to the workshop; during the guided trip its slides lead to the same button.
+        // Out of the results to the workshop; during the guided trip its slides lead to the same button. The
+        // request for a rating that comes after some trips gets five stars.
         for (var i = 0; i < 600 && Hands.SceneName == Scene_names.scene_gameplay; i++)
         {
-            if (!sponsor.Answer() && !slides.Answer() && !Hands.Click("Workshop")) Hands.Frames(1);
+            if (!sponsor.Answer() && !slides.Answer() && !Hands.Click("ReviewWindow/Window/Rate5") && !Hands.Click("Workshop")) Hands.Frames(1);
+        }
+        if (Hands.SceneName == Scene_names.scene_gameplay)
+        {
+            StuckTrips++;
+            StuckAt = "the results, which would not let go: " + (Hands.LastCover ?? "nothing") + " over the way out";
         }
         return report;
+    }
+
+    /// <summary>Counts the trips played before the first upgrade, region and locomotive came: the depot buys after a trip.</summary>
+    void NoteFirsts()
+    {
+        var played = trips.Count;
+        if (FirstUpgradeTrip == 0 && UpgradesBought > 0) FirstUpgradeTrip = played;
+        if (SecondRegionTrip == 0 && RegionsOpen > RegionsAtStart) SecondRegionTrip = played;
+        if (SecondLocomotiveTrip == 0 && LocomotivesOpen > LocomotivesAtStart) SecondLocomotiveTrip = played;
     }
 
     public void Dispose()

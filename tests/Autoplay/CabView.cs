@@ -23,6 +23,10 @@ public sealed class CabView(UI_train_controller cab, Train_controller train)
     public bool OnAutopilot => train.autoPilot;
     public bool ControlsShown => cab.ForcePanel is { activeInHierarchy: true };
 
+    /// <summary>The part gauges and where the train stands, for a report of a stuck trip.</summary>
+    public string Parts => string.Create(CultureInfo.InvariantCulture,
+        $"fuel {train.fuel.currentFuel:0}/{train.fuel.volume:0}, water {train.water.currentWater:0}/{train.water.volume:0}, engine {train.engine.heals:0}/{train.engine.Maxheals:0}, at x {train.Train_rb?.position.X:0}");
+
     public float? Limit => Read(SpeedLimiter.Instance?.TargetSpeed);
     public float? NextLimit => Read(SpeedLimiter.Instance?.NextSpeed);
     public float? NextLimitIn => Read(SpeedLimiter.Instance?.distNextSpeed);

@@ -2,11 +2,14 @@ namespace Railhaul.Autoplay;
 
 using Railhaul.Game.Missions.Ui;
 
-/// <summary>On the rail map: reads the contracts in the list, taps one and sets off with it.</summary>
+/// <summary>
+/// On the rail map: reads the contracts in the list, taps one and sets off with it. Short of blueprints, the
+/// player takes a contract that pays them (a non-commercial one) when the list has one; else one that pays silver.
+/// </summary>
 public sealed class MapVisit(Hands hands)
 {
-    /// <summary>Which contract of the list to take, counted from the top and wrapped.</summary>
-    public bool Play(int choice)
+    /// <summary>Which contract of the preferred kind to take, counted from the top and wrapped.</summary>
+    public bool Play(int choice, bool wantBlueprints)
     {
         var items = Items();
         if (items.Count == 0)
@@ -17,15 +20,19 @@ public sealed class MapVisit(Hands hands)
             items = Items();
         }
         if (items.Count == 0) return false;
-        for (var k = 0; k < items.Count; k++)
+        var preferred = items.Where(i => PaysBlueprints(i) == wantBlueprints).ToList();
+        var order = preferred.Concat(items.Except(preferred)).ToList();
+        for (var k = 0; k < order.Count; k++)
         {
-            var item = items[(choice + k) % items.Count];
+            var item = k < preferred.Count ? preferred[(choice + k) % preferred.Count] : order[k];
             if (!hands.Click(item.button!.gameObject)) continue;
             hands.Frames(2);
             if (hands.Click("Set off")) return true;
         }
         return false;
     }
+
+    static bool PaysBlueprints(Mission_list_item item) => item.non_comerce_panel is { activeInHierarchy: true };
 
     List<Mission_list_item> Items() => hands.Runtime.Scenes.FindObjectsOfType<Mission_list_item>()
         .Where(i => i.button is { } b && b.gameObject.activeInHierarchy && b.IsInteractable()).ToList();
