@@ -50,9 +50,7 @@ public sealed class ClosedRunTests
     {
         var app = GameApp.Create(new GameOptions { SkipTutorial = true, DataDirectory = dir, StartScene = scene, Seed = 1 },
             device: new FixedDevice(), settings: new SceneSettings { LoaderMinTime = 0.1f });
-        for (var i = 0; i < 400 && app.Runtime.Scenes.ActiveScene.name != scene; i++) app.Frame(1f / 30);
-        for (var i = 0; i < 30; i++) app.Frame(1f / 30);
-        Assert.Equal(scene, app.Runtime.Scenes.ActiveScene.name);
+        Reach(app, scene);
         var closed = new WeakReference(app.Runtime);
         app.Dispose();
         return closed;
