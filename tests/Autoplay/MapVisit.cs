@@ -4,7 +4,7 @@ using Railhaul.Game.Missions.Ui;
 
 /// <summary>
 /// On the rail map: reads the contracts in the list, taps one and sets off with it. Short of blueprints, the
-/// player takes a contract that pays them (a non-commercial one) when the list has one; else one that pays silver.
+/// player takes a contract that pays them (the list's non-commercial tab); else one that pays silver.
 /// </summary>
 public sealed class MapVisit(Hands hands)
 {
@@ -18,6 +18,19 @@ public sealed class MapVisit(Hands hands)
             hands.Click("Missions");
             hands.Frames(3);
             items = Items();
+        }
+        // The list shows one kind at a time: its tab brings up the other.
+        if (items.Count > 0 && !items.Any(i => PaysBlueprints(i) == wantBlueprints)
+            && hands.Click(wantBlueprints ? "Non-commerce tab" : "Commerce tab"))
+        {
+            hands.Frames(3);
+            items = Items();
+            // None of that kind here: back to the other tab.
+            if (items.Count == 0 && hands.Click(wantBlueprints ? "Commerce tab" : "Non-commerce tab"))
+            {
+                hands.Frames(3);
+                items = Items();
+            }
         }
         if (items.Count == 0) return false;
         var preferred = items.Where(i => PaysBlueprints(i) == wantBlueprints).ToList();
