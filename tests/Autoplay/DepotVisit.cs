@@ -7,8 +7,8 @@ using Railhaul.Game.Garage;
 
 /// <summary>
 /// A stop in the depot after a trip: every worn part repaired and every tank refilled, an upgrade bought for
-/// silver and a blueprint wherever one is offered, a waiting locomotive unlocked once its wait is over, then
-/// off to the map.
+/// silver and a blueprint wherever one is offered, a waiting locomotive unlocked once its wait is over and the
+/// best open locomotive taken, then off to the map.
 /// </summary>
 public sealed class DepotVisit(Hands hands, TestWallClock wallClock)
 {
@@ -67,11 +67,34 @@ public sealed class DepotVisit(Hands hands, TestWallClock wallClock)
         timer.clock = wallClock;
         hands.Click("Go garage");
         hands.Frames(2);
-        if (!timer.IsWaiting) return;
-        // The wait is wall-clock time: the player comes back once it is over.
-        var open = Data_manager.Instance?.Trains.Count(t => t.isOpen) ?? 0;
-        wallClock.Advance(TimeSpan.FromMinutes(timer.minutesToOpen + 1));
-        hands.FramesUntil(() => !timer.IsWaiting, 180);
-        if ((Data_manager.Instance?.Trains.Count(t => t.isOpen) ?? 0) > open) LocomotivesUnlocked++;
+        if (timer.IsWaiting)
+        {
+            // The wait is wall-clock time: the player comes back once it is over.
+            var open = Data_manager.Instance?.Trains.Count(t => t.isOpen) ?? 0;
+            wallClock.Advance(TimeSpan.FromMinutes(timer.minutesToOpen + 1));
+            hands.FramesUntil(() => !timer.IsWaiting, 180);
+            if ((Data_manager.Instance?.Trains.Count(t => t.isOpen) ?? 0) > open) LocomotivesUnlocked++;
+        }
+        TakeBestLocomotive();
+    }
+
+    /// <summary>
+    /// Steps the garage right while the next locomotive is open (the row runs in unlock order), and back from the
+    /// first locked one or the row's end: the open locomotive selected is the next trip's.
+    /// </summary>
+    void TakeBestLocomotive()
+    {
+        if (hands.Runtime.Scenes.FindObjectOfType<Select_locomotive>() is not { } garage) return;
+        for (var step = 0; step < garage.trains.Count; step++)
+        {
+            var before = garage.Selected;
+            if (!hands.Click("View/Right")) return;
+            hands.Frames(2);
+            if (garage.Selected > before && garage.IsSelectedOpen) continue;
+            // Locked, or round the end of the row.
+            hands.Click("View/Left");
+            hands.Frames(2);
+            return;
+        }
     }
 }
