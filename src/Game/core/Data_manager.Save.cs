@@ -174,23 +174,20 @@ public partial class Data_manager
     void RestoreTransferData(SavedProgress stored)
     {
         var transfer = transferData ?? TransferData.Instance;
-        var inTrip = Player.scene is Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator;
-        // Without its trip there is nothing to drive or load: the player resumes in the depot. A save that is in
-        // a trip but holds no route would otherwise open the developers' test track.
-        if (inTrip && (stored.TripProblem is not null || stored.TransferText.Length == 0))
+        if (transfer is not null && stored.TransferText.Length > 0)
         {
-            if (stored.TripProblem is null) Log.Warning($"The save is in the scene {Player.scene} but holds no trip: the game resumes in the depot");
-            Player.scene = Scene_names.Stantion_menu;
+            FieldJson.Overwrite(transfer, stored.TransferText);
+            transfer.LimitWagons(this);
+            WarnClamped("trip's", StoredParts.Clamp(transfer.engine, transfer.wheels, transfer.filter, transfer.water, transfer.sand, transfer.fuel));
         }
-        if (transfer is null || stored.TransferText.Length == 0) return;
-        FieldJson.Overwrite(transfer, stored.TransferText);
-        transfer.LimitWagons(this);
-        WarnClamped("trip's", StoredParts.Clamp(transfer.engine, transfer.wheels, transfer.filter, transfer.water, transfer.sand, transfer.fuel));
-        if (inTrip && Player.scene != Scene_names.Stantion_menu && transfer.generator_settings.Stantions.Count < 2)
-        {
-            Log.Warning($"The save's trip has no route between two stations: the game resumes in the depot instead of the scene {Player.scene}");
-            Player.scene = Scene_names.Stantion_menu;
-        }
+        if (Player.scene is not (Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator)) return;
+        // Without its trip there is nothing to drive or load: the player resumes in the depot. A trip scene saved
+        // with no route would otherwise open a track of one station.
+        var noRoute = stored.TransferText.Length == 0 || transfer is not { generator_settings.Stantions.Count: > 1 };
+        if (stored.TripProblem is null && !noRoute) return;
+        if (stored.TripProblem is null)
+            Log.Warning($"The save is in the scene {Player.scene} but holds no trip with a route between two stations: the game resumes in the depot");
+        Player.scene = Scene_names.Stantion_menu;
     }
 
     static void WarnClamped(string whose, List<string> fields)
