@@ -110,8 +110,7 @@ public sealed class Monkey : IDisposable
     string JumpTarget()
     {
         var target = Scenes[rng.Next(Scenes.Length)];
-        var inTrip = target is Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator;
-        return inTrip && TransferData.Instance is not { generator_settings.Stantions.Count: > 1 } ? Scene_names.scene_map : target;
+        return Scene_names.IsTrip(target) && TransferData.Instance is not { HasRoute: true } ? Scene_names.scene_map : target;
     }
 
     Vector2 RandomPoint() => new(rng.NextSingle() * width, rng.NextSingle() * height);

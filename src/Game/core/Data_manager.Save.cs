@@ -180,10 +180,10 @@ public partial class Data_manager
             transfer.LimitWagons(this);
             WarnClamped("trip's", StoredParts.Clamp(transfer.engine, transfer.wheels, transfer.filter, transfer.water, transfer.sand, transfer.fuel));
         }
-        if (Player.scene is not (Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator)) return;
+        if (!Scene_names.IsTrip(Player.scene)) return;
         // Without its trip there is nothing to drive or load: the player resumes in the depot. A trip scene saved
         // with no route would otherwise open a track of one station.
-        var noRoute = stored.TransferText.Length == 0 || transfer is not { generator_settings.Stantions.Count: > 1 };
+        var noRoute = stored.TransferText.Length == 0 || transfer is not { HasRoute: true };
         if (stored.TripProblem is null && !noRoute) return;
         if (stored.TripProblem is null)
             Log.Warning($"The save is in the scene {Player.scene} but holds no trip with a route between two stations: the game resumes in the depot");

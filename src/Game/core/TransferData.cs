@@ -31,6 +31,8 @@ public partial class TransferData : Behaviour
     public List<TrainCar_cargo_settings> TrainCars = [];
     public bool isAutoLoad;
     public Generator_settings generator_settings = new();
+    /// <summary>A route between two stations or more: what a trip needs to be driven (a move to the depot holds one).</summary>
+    public bool HasRoute => generator_settings.Stantions.Count > 1;
     public int activeMenu;
     public string current_station_id = "";
     public string mission_station_id = "";

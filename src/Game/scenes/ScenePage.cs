@@ -37,7 +37,7 @@ public static class ScenePage
     static void AddNavigation(GameObject canvas, string current)
     {
         // Trips start from the map, where the route is chosen; the yard and the crane from a pickup station.
-        var targets = Scene_names.All.Where(n => n is not (Scene_names.scene_loading or Scene_names.scene_gameplay or Scene_names.Cargo_loading or Scene_names.Cargo_manipulator) && n != current).ToArray();
+        var targets = Scene_names.All.Where(n => n != Scene_names.scene_loading && !Scene_names.IsTrip(n) && n != current).ToArray();
         var width = 220f;
         var start = -(targets.Length - 1) * (width + 16) / 2;
         for (var i = 0; i < targets.Length; i++)

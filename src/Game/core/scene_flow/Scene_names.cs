@@ -11,4 +11,7 @@ public static class Scene_names
     public const string Stantion_menu = "Menu";
 
     public static readonly string[] All = [scene_loading, Stantion_menu, scene_map, scene_gameplay, Cargo_loading, Cargo_manipulator];
+
+    /// <summary>The scenes of a trip: the run itself and the yard reached from its pickup.</summary>
+    public static bool IsTrip(string? name) => name is scene_gameplay or Cargo_loading or Cargo_manipulator;
 }
