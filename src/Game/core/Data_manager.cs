@@ -126,7 +126,11 @@ public partial class Data_manager : Behaviour
 
     List<Train_data_sm> TrainsInUnlockOrder() => Trains.OrderBy(t => t.sorting_id).ToList();
 
-    public bool isTutorial() => _isTutorial;
+    /// <summary>
+    /// The flag is taken when the progress loads, but the guided trip ends during a run: from then on the garage
+    /// must keep the player's own choice of locomotive, not go back to the first one.
+    /// </summary>
+    public bool isTutorial() => _isTutorial && Runtime.Prefs.GetInt(TutorialDoneKey, 0) == 0;
 
     /// <summary>Designers' action: refills the balance table's level tables.</summary>
     public void calcTable() => Table.calc();

@@ -57,6 +57,25 @@ public sealed class GarageRowTests
         Assert.False(run.Garage.Attention.activeSelfFlag);
     }
 
+    /// <summary>
+    /// The guided trip puts the first place forward; once it is over in the same run, the garage must come back
+    /// on the locomotive the player took, or the workshop shows the wrong one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 2)]
+    [InlineData(1, 2, 3)]
+    public void A_run_that_began_in_the_guided_trip_selects_the_first_place_only_while_it_lasts(int done, int place, int id)
+    {
+        using var run = new GarageRun();
+        run.Garage.selectTrainId(3, false);
+        run.Data._isTutorial = true;
+        run.Run.Prefs.SetInt(Core.Data_manager.TutorialDoneKey, done);
+
+        run.Garage.respawnTrains(-1, selectLast: true);
+
+        Assert.Equal((place, id), (run.Garage.Selected, run.SelectedId));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]

@@ -1,5 +1,6 @@
 namespace Railhaul.Game.Tests.Records;
 
+using Railhaul.Game.Core;
 using Railhaul.Game.Core.Records;
 using Railhaul.Game.Tests.Fixtures;
 
@@ -90,11 +91,15 @@ public class DataManagerLookupTests
     }
 
     [Fact]
-    public void isTutorial_reads_the_flag()
+    public void isTutorial_reads_the_flag_until_the_guided_trip_is_done_in_the_run()
     {
         using var game = new GameFixture();
         Assert.False(game.Data.isTutorial());
         game.Data._isTutorial = true;
+        game.Data.Runtime.Prefs.SetInt(Data_manager.TutorialDoneKey, 0);
         Assert.True(game.Data.isTutorial());
+
+        game.Data.Runtime.Prefs.SetInt(Data_manager.TutorialDoneKey, 1);
+        Assert.False(game.Data.isTutorial());
     }
 }
