@@ -33,11 +33,11 @@ public sealed class MapVisit(Hands hands)
             }
         }
         if (items.Count == 0) return false;
+        // The preferred kind first, from the choice on and wrapped, then the rest.
         var preferred = items.Where(i => PaysBlueprints(i) == wantBlueprints).ToList();
-        var order = preferred.Concat(items.Except(preferred)).ToList();
-        for (var k = 0; k < order.Count; k++)
+        var start = preferred.Count == 0 ? 0 : choice % preferred.Count;
+        foreach (var item in preferred[start..].Concat(preferred[..start]).Concat(items.Except(preferred)))
         {
-            var item = k < preferred.Count ? preferred[(choice + k) % preferred.Count] : order[k];
             if (!hands.Click(item.button!.gameObject)) continue;
             hands.Frames(2);
             if (hands.Click("Set off")) return true;

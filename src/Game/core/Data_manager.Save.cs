@@ -183,10 +183,11 @@ public partial class Data_manager
         if (!Scene_names.IsTrip(Player.scene)) return;
         // Without its trip there is nothing to drive or load: the player resumes in the depot. A trip scene saved
         // with no route would otherwise open a track of one station.
-        var noRoute = stored.TransferText.Length == 0 || transfer is not { HasRoute: true };
-        if (stored.TripProblem is null && !noRoute) return;
         if (stored.TripProblem is null)
+        {
+            if (stored.TransferText.Length > 0 && transfer is { HasRoute: true }) return;
             Log.Warning($"The save is in the scene {Player.scene} but holds no trip with a route between two stations: the game resumes in the depot");
+        }
         Player.scene = Scene_names.Stantion_menu;
     }
 
